@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Stonefling.Engine.Core;
+
+/// <summary>
+/// Copies an object tree with its components. References to objects and components inside the tree are re-pointed to
+/// the copies; references outside it are kept; arrays and lists are copied so the two trees share no mutable state;
+/// fields marked [RuntimeState] (run-time state) start at their defaults.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static SceneObject Clone(SceneObject template, Runtime runtime)
+    {
+        var objects = new Dictionary<SceneObject, SceneObject>();
+        var components = new Dictionary<Component, Component>();
+        var root = CopyTree(template, runtime, objects, components);
+        foreach (var (original, copy) in components)
+        {
+            Remap(original.GetType(), copy, objects, components);
+        }
+
+        return root;
+    }
+
+    private static SceneObject CopyTree(
+        SceneObject source,
+        Runtime runtime,
+        Dictionary<SceneObject, SceneObject> objects,
+        Dictionary<Component, Component> components)
+    {
+        var copy = new SceneObject(source.Name, runtime)
+        {
+            Tag = source.Tag,
+            LocalScale = source.LocalScale,
+        };
+        copy.SetActiveWithoutRefresh(source.ActiveSelf);
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalRotation = source.LocalRotation;
+        objects[source] = copy;
+
+        foreach (var c in source.Components)
+        {
+            var clone = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
+            components[c] = clone;
+            copy.AddComponent(clone);
+        }
+
+        foreach (var child in source.Children)
+        {
+            copy.AddChildOnly(CopyTree(child, runtime, objects, components));
+        }
+
+        return copy;
+    }
+
+    private static void Remap(Type type, Component copy, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
+    {
+        foreach (var field in FieldCache.GetOrAdd(type, AllFields))
+        {
+            if (field.IsDefined(typeof(RuntimeStateAttribute), false))
+            {
+                field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                continue;
+            }
+
+            var value = field.GetValue(copy);
+            var mapped = MapValue(value, objects, components);
+            if (!ReferenceEquals(mapped, value))
+            {
+                field.SetValue(copy, mapped);
+            }
+        }
+    }
+
+    private static object? MapValue(object? value, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
+    {
+        switch (value)
+        {
+            case SceneObject o:
+                return objects.TryGetValue(o, out var mappedObject) ? mappedObject : o;
+            case Component c:
+                return components.TryGetValue(c, out var mappedComponent) ? mappedComponent : c;
+            case Array array:
+                var arrayCopy = (Array)array.Clone();
+                for (var i = 0; i < arrayCopy.Length; i++)
+                {
+                    arrayCopy.SetValue(MapValue(arrayCopy.GetValue(i), objects, components), i);
+                }
+
+                return arrayCopy;
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list)
+                {
+                    listCopy.Add(MapValue(item, objects, components));
+                }
+
+                return listCopy;
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] AllFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        }
+
+        return [.. fields];
+    }
+}

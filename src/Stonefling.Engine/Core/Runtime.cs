@@ -1,0 +1,238 @@
+using System.Numerics;
+using Stonefling.Engine.Input;
+using Stonefling.Engine.Rendering;
+using Stonefling.Engine.Services;
+using Stonefling.Engine.Storage;
+
+namespace Stonefling.Engine.Core;
+
+/// <summary>
+/// The engine: one instance per game run (and per test), holding every service that components reach and running the
+/// frame loop. Nothing in the engine is static, so tests run side by side.
+/// </summary>
+public sealed class Runtime
+{
+    private Component[] frameBuffer = new Component[256];
+
+    /// <summary>Makes an engine over a scene source and the services of a profile.</summary>
+    public Runtime(ISceneSource scenes, Log log, SettingsStore settings, Analytics analytics, UrlOpener urls)
+    {
+        Log = log;
+        Settings = settings;
+        Analytics = analytics;
+        Urls = urls;
+        Time = new GameTime();
+        Scheduler = new Scheduler(this);
+        Input = new InputState();
+        Screen = new Screen();
+        Scenes = new SceneManager(this, scenes);
+    }
+
+    /// <summary>Time scale, frame durations and the fixed step.</summary>
+    public GameTime Time { get; }
+
+    /// <summary>Sequences and delayed calls.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Scene loading and the active scene.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Touches and the pointer of this frame.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The game's viewport: size in pixels and orientation mode.</summary>
+    public Screen Screen { get; }
+
+    /// <summary>The game's log.</summary>
+    public Log Log { get; }
+
+    /// <summary>The persistent key/value store.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>Custom analytics events.</summary>
+    public Analytics Analytics { get; }
+
+    /// <summary>Opens URLs with the operating system.</summary>
+    public UrlOpener Urls { get; }
+
+    /// <summary>Gravity of new physics worlds, in m/s² (a scene may override it).</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>True once something asked the application to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The active scene's main camera, or null.</summary>
+    public Camera? MainCamera => Scenes.Active.MainCamera;
+
+    /// <summary>Asks the application to quit after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The first active object carrying the tag, in the active scene or among kept-alive objects.</summary>
+    public SceneObject? FindWithTag(string tag) => Scenes.Active.FindWithTag(tag) ?? Scenes.Persistent.FindWithTag(tag);
+
+    /// <summary>Creates an active copy of a template (components copied, inner references re-pointed) in the active scene.</summary>
+    public SceneObject Spawn(SceneObject template, Vector3 position, float rotation)
+    {
+        var copy = ObjectCloner.Clone(template, this);
+        copy.SetActiveWithoutRefresh(true);
+        copy.LocalPosition = position;
+        copy.LocalRotation = rotation;
+        Scenes.Active.AddRoot(copy);
+        return copy;
+    }
+
+    /// <summary>Destroys an object and its children at once: disable and destroy steps run, its sequences end.</summary>
+    public void Destroy(SceneObject obj) => DestroyNow(obj);
+
+    /// <summary>Destroys an object after a delay of game time.</summary>
+    public void Destroy(SceneObject obj, float delaySeconds) => Scheduler.DestroyLater(obj, delaySeconds);
+
+    /// <summary>Runs one frame: time, input, fixed steps, pointer events, per-frame steps, sequences, end of frame.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Input.BeginFrame();
+
+        var steps = 0;
+        while (steps < GameTime.MaxFixedStepsPerFrame && Time.TryTakeFixedStep())
+        {
+            RunFixedStep();
+            steps++;
+        }
+
+        Time.DropBacklog();
+        Input.Pointer.Route(this);
+
+        RunFrameSteps(Scenes.Persistent);
+        RunFrameSteps(Scenes.Active);
+
+        Scheduler.Advance(Time.DeltaTime);
+        EndFrame();
+    }
+
+    /// <summary>The application-quit steps of every live component; the host calls this once before it exits.</summary>
+    public void Shutdown()
+    {
+        foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
+        {
+            foreach (var c in scene.LiveComponents.ToArray())
+            {
+                if (!c.Object.IsDestroyed)
+                {
+                    c.OnApplicationQuit();
+                }
+            }
+        }
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var child in obj.Children.ToArray())
+        {
+            DestroyNow(child);
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c.EnabledCalled)
+            {
+                c.EnabledCalled = false;
+                c.OnDisable();
+            }
+        }
+
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components)
+        {
+            if (c.Created)
+            {
+                c.OnDestroy();
+            }
+        }
+
+        if (obj.Parent != null)
+        {
+            obj.Parent.RemoveChildOnly(obj);
+        }
+        else
+        {
+            obj.Scene?.RemoveRoot(obj);
+        }
+    }
+
+    private void RunFixedStep()
+    {
+        ForEachLive(Scenes.Persistent, static c => c.OnFixedStep(), FrameHooks.FixedStep);
+        ForEachLive(Scenes.Active, static c => c.OnFixedStep(), FrameHooks.FixedStep);
+        if (Scenes.Active.HasPhysics)
+        {
+            Scenes.Active.Physics.Step(Time.FixedDeltaTime);
+        }
+    }
+
+    private void RunFrameSteps(Scene scene)
+    {
+        // First-frame steps of everything created so far, then the per-frame steps of those that had started.
+        var count = Snapshot(scene);
+        for (var i = 0; i < count; i++)
+        {
+            var c = frameBuffer[i];
+            if (!c.Started && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.OnFirstFrame();
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var c = frameBuffer[i];
+            if (c.Started && c.IsActiveAndEnabled && FrameHooks.Of(c).HasFrame)
+            {
+                c.OnFrame();
+            }
+
+            frameBuffer[i] = null!;
+        }
+    }
+
+    private void ForEachLive(Scene scene, Action<Component> step, Func<FrameHooks, bool> wants)
+    {
+        var count = Snapshot(scene);
+        for (var i = 0; i < count; i++)
+        {
+            var c = frameBuffer[i];
+            if (c.Started && c.IsActiveAndEnabled && wants(FrameHooks.Of(c)))
+            {
+                step(c);
+            }
+
+            frameBuffer[i] = null!;
+        }
+    }
+
+    private int Snapshot(Scene scene)
+    {
+        var live = scene.LiveComponents;
+        if (frameBuffer.Length < live.Count)
+        {
+            frameBuffer = new Component[live.Count * 2];
+        }
+
+        live.CopyTo(frameBuffer);
+        return live.Count;
+    }
+
+    private void EndFrame()
+    {
+        Scenes.Active.Compact();
+        Scenes.Persistent.Compact();
+        Scheduler.DropDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+}

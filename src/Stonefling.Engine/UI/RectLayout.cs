@@ -1,0 +1,26 @@
+using System.Numerics;
+using Stonefling.Engine.Core;
+
+namespace Stonefling.Engine.UI;
+
+/// <summary>
+/// Rectangle of a UI element inside its parent's: anchors (0..1 of the parent), pivot (0..1 of itself), size in canvas
+/// units; the object's local position is the offset of the pivot from the anchor point. Local scale scales about the pivot.
+/// </summary>
+public sealed class RectLayout : Component
+{
+    /// <summary>Lower-left anchor, fractions of the parent.</summary>
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+
+    /// <summary>Upper-right anchor; differing from anchorMin stretches the element.</summary>
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+
+    /// <summary>Pivot, fractions of the element.</summary>
+    public Vector2 pivot = new(0.5f, 0.5f);
+
+    /// <summary>Size in canvas units (added to the anchor span when stretched).</summary>
+    public Vector2 size = new(100, 100);
+
+    /// <summary>The pivot's position in canvas space (canvas units from the canvas's bottom-left); setting it moves the element.</summary>
+    public Vector3 CanvasPosition { get; set; }
+}

@@ -1,0 +1,152 @@
+using Stonefling.Engine.Services;
+using Stonefling.Engine.Storage;
+
+namespace Stonefling.Engine.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string SettingsPath => folder.File("settings.json");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ValuesReadBackAfterRestart()
+    {
+        var first = new SettingsStore(SettingsPath, new Log(null, null));
+        first.SetInt("reservedstones", -1);
+        first.SetInt("big", int.MaxValue);
+        first.SetInt("small", int.MinValue);
+        first.SetString("sound", "off");
+        first.SetString("quoted", "a \"b\"\n\\ é ✓ <x>");
+        first.SetString("empty", "");
+        first.SetInt("shared", 7);
+        first.SetString("shared", "seven");
+
+        var log = new Log(null, null);
+        var second = new SettingsStore(SettingsPath, log);
+
+        Assert.True(second.GetInt("reservedstones") == -1, "negative integer lost on restart");
+        Assert.True(second.GetInt("big") == int.MaxValue, "int.MaxValue lost on restart");
+        Assert.True(second.GetInt("small") == int.MinValue, "int.MinValue lost on restart");
+        Assert.True(second.GetString("sound") == "off", "string lost on restart");
+        Assert.True(second.GetString("quoted") == "a \"b\"\n\\ é ✓ <x>", "string with quotes, escapes or non-ASCII changed on restart");
+        Assert.True(second.GetString("empty") == "", "empty string changed on restart");
+        Assert.True(second.GetInt("shared") == 7 && second.GetString("shared") == "seven", "an integer and a string under one key overwrote each other");
+        Assert.True(second.GetInt("never") == 0, "absent integer must read 0");
+        Assert.True(second.GetString("never") == "", "absent string must read empty");
+        Assert.True(second.GetInt("sound") == 0 && second.GetString("big") == "", "a value of the other type leaked into a read");
+        Assert.True(log.Lines.Count == 0, "a clean load logged: " + string.Join(" | ", log.Lines));
+    }
+
+    [Fact]
+    public void UnchangedWriteTouchesNothingOnDisk()
+    {
+        var store = new SettingsStore(SettingsPath, new Log(null, null));
+        store.SetInt("level1", 1);
+        store.SetString("sound", "on");
+        store.SetInt("level2", 0);
+        var contents = File.ReadAllBytes(SettingsPath);
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(SettingsPath, longAgo);
+        var filesBefore = Directory.GetFiles(folder.Path).Order().ToArray();
+
+        store.SetInt("level1", 1);
+        store.SetString("sound", "on");
+        store.SetInt("level2", 0);
+
+        Assert.True(File.GetLastWriteTimeUtc(SettingsPath) == longAgo, "an unchanged write rewrote the settings file");
+        Assert.True(contents.SequenceEqual(File.ReadAllBytes(SettingsPath)), "an unchanged write changed the file's contents");
+        Assert.True(filesBefore.SequenceEqual(Directory.GetFiles(folder.Path).Order()), "an unchanged write created or removed files");
+
+        store.SetInt("level1", 0);
+        Assert.True(File.GetLastWriteTimeUtc(SettingsPath) != longAgo, "a changing write did not reach the file");
+    }
+
+    [Fact]
+    public void ReadsDoNotAllocate()
+    {
+        var store = new SettingsStore(SettingsPath, new Log(null, null));
+        store.SetInt("level3stars", 2);
+        store.SetString("orientation", "autorotate");
+        var total = store.GetInt("level3stars") + store.GetString("orientation").Length;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            total += store.GetInt("level3stars") + store.GetInt("absent") + store.GetString("orientation").Length + store.GetString("absent").Length;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"4000 reads allocated {allocated} bytes (total {total})");
+    }
+
+    [Theory]
+    [InlineData("this is not json")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ints\":{\"a\":1}}")]
+    [InlineData("{\"ints\":{\"a\":\"one\"},\"strings\":{}}")]
+    [InlineData("{\"ints\":{\"a\":1.5},\"strings\":{}}")]
+    [InlineData("{\"ints\":{\"a\":4294967296},\"strings\":{}}")]
+    [InlineData("{\"ints\":{},\"strings\":{\"s\":null}}")]
+    [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"s\":\"x\"")]
+    public void CorruptFileIsMovedAsideAndTheLastGoodCopyTakesOver(string garbage)
+    {
+        var writer = new SettingsStore(SettingsPath, new Log(null, null));
+        writer.SetInt("level2", 1);
+        writer.SetString("sound", "off");
+        writer.SetInt("level3", 1);
+        File.WriteAllText(SettingsPath, garbage);
+
+        var log = new Log(null, null);
+        var store = new SettingsStore(SettingsPath, log);
+
+        var aside = SettingsPath + ".corrupt-1";
+        Assert.True(File.Exists(aside) && File.ReadAllText(aside) == garbage, "the corrupt file was not moved aside intact");
+        Assert.True(log.Lines.Any(line => line.StartsWith("warning: ", StringComparison.Ordinal) && line.Contains(SettingsPath, StringComparison.Ordinal)),
+            "no warning naming the corrupt file: " + string.Join(" | ", log.Lines));
+        Assert.True(store.GetInt("level2") == 1 && store.GetString("sound") == "off", "the last good copy was not loaded");
+        Assert.True(store.GetInt("level3") == 0, "the last good copy is the version before the last write");
+
+        var restarted = new Log(null, null);
+        var again = new SettingsStore(SettingsPath, restarted);
+        Assert.True(again.GetInt("level2") == 1 && restarted.Lines.Count == 0, "the recovered values were not saved back as a good file");
+    }
+
+    [Fact]
+    public void CorruptFileWithoutGoodCopyStartsEmptyAndKeepsEarlierCorruptFiles()
+    {
+        File.WriteAllText(SettingsPath, "garbage one");
+        var log = new Log(null, null);
+        var store = new SettingsStore(SettingsPath, log);
+
+        Assert.True(store.GetInt("level1") == 0 && store.GetString("sound") == "", "a store without any good copy must start empty");
+        Assert.True(log.Lines.Any(line => line.StartsWith("warning: ", StringComparison.Ordinal) && line.Contains(SettingsPath, StringComparison.Ordinal)),
+            "no warning naming the corrupt file: " + string.Join(" | ", log.Lines));
+
+        File.WriteAllText(SettingsPath, "garbage two");
+        _ = new SettingsStore(SettingsPath, new Log(null, null));
+
+        Assert.True(File.ReadAllText(SettingsPath + ".corrupt-1") == "garbage one", "the first corrupt file was overwritten");
+        Assert.True(File.ReadAllText(SettingsPath + ".corrupt-2") == "garbage two", "the second corrupt file was not moved aside");
+    }
+
+    [Fact]
+    public void FailingDiskWriteIsLoggedAndTheValueStaysInMemory()
+    {
+        // A plain file where the settings folder should be makes every save fail.
+        File.WriteAllText(folder.File("blocker"), "");
+        var log = new Log(null, null);
+        var store = new SettingsStore(Path.Combine(folder.File("blocker"), "settings.json"), log);
+
+        store.SetInt("reservedstones", 3);
+        store.SetString("sound", "on");
+
+        Assert.True(store.GetInt("reservedstones") == 3 && store.GetString("sound") == "on", "a failed save lost the value in memory");
+        Assert.True(log.Lines.Count(line => line.StartsWith("warning: settings could not be saved", StringComparison.Ordinal)) == 2,
+            "each failed save must be logged as a warning: " + string.Join(" | ", log.Lines));
+    }
+}
