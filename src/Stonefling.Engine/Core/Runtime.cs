@@ -1,8 +1,10 @@
 using System.Numerics;
+using Stonefling.Engine.Audio;
 using Stonefling.Engine.Input;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.Services;
 using Stonefling.Engine.Storage;
+using Stonefling.Engine.UI;
 
 namespace Stonefling.Engine.Core;
 
@@ -26,7 +28,15 @@ public sealed class Runtime
         Input = new InputState();
         Screen = new Screen();
         Scenes = new SceneManager(this, scenes);
+        Ui = new UiEvents(this);
+        Audio = new AudioOutput();
     }
+
+    /// <summary>Pointer routing to the UI canvases.</summary>
+    public UiEvents Ui { get; }
+
+    /// <summary>Sounds asked for; the host plays them.</summary>
+    public AudioOutput Audio { get; }
 
     /// <summary>Time scale, frame durations and the fixed step.</summary>
     public GameTime Time { get; }
