@@ -9,24 +9,22 @@ public sealed class Scheduler
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly List<TimedSequence> running = [];
-    private readonly List<TimedSequence> started = [];
     private readonly List<Delayed> delayed = [];
-    private readonly List<Delayed> delayedAdded = [];
     private readonly Runtime runtime;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Number of sequences not yet finished.</summary>
-    public int RunningCount => running.Count + started.Count;
+    public int RunningCount => running.Count;
 
     /// <summary>Starts a sequence owned by an object; it runs to its first wait now and first resumes in the next frame.</summary>
     public TimedSequence Start(SceneObject owner, IEnumerator<Wait> steps)
     {
-        var sequence = new TimedSequence(owner, steps);
+        var sequence = new TimedSequence(owner, steps, runtime.Time.FrameCount);
         sequence.Begin();
         if (!sequence.IsFinished)
         {
-            started.Add(sequence);
+            running.Add(sequence);
         }
 
         return sequence;
@@ -44,34 +42,38 @@ public sealed class Scheduler
             return;
         }
 
-        delayedAdded.Add(new Delayed(target.Object, delaySeconds, target, method));
+        delayed.Add(new Delayed(target.Object, delaySeconds, target, method, runtime.Time.FrameCount));
     }
 
     /// <summary>Destroys an object after a delay of game time.</summary>
-    public void DestroyLater(SceneObject obj, float delaySeconds) => delayedAdded.Add(new Delayed(obj, delaySeconds, null, null));
+    public void DestroyLater(SceneObject obj, float delaySeconds) => delayed.Add(new Delayed(obj, delaySeconds, null, null, runtime.Time.FrameCount));
 
-    /// <summary>Resumes what is due; sequences started during this frame wait for the next one.</summary>
+    /// <summary>Resumes what is due; what was started during this frame's steps first counts down in the next frame.</summary>
     internal void Advance(float scaledDelta)
     {
+        var frame = runtime.Time.FrameCount;
+
+        // Index loops: a step may start further sequences, which join the end of the list.
         for (var i = 0; i < running.Count; i++)
         {
-            running[i].Advance(scaledDelta);
+            if (running[i].StartFrame < frame)
+            {
+                running[i].Advance(scaledDelta);
+            }
         }
 
-        running.RemoveAll(s => s.IsFinished);
-        running.AddRange(started);
-        started.Clear();
+        running.RemoveAll(static s => s.IsFinished);
 
         for (var i = 0; i < delayed.Count; i++)
         {
             var d = delayed[i];
-            if (d.Owner.IsDestroyed)
+            if (d.Owner.IsDestroyed || d.StartFrame >= frame)
             {
                 continue;
             }
 
             d.Remaining -= scaledDelta;
-            if (d.Remaining > 0f)
+            if (d.Remaining > Wait.Tolerance)
             {
                 continue;
             }
@@ -87,20 +89,19 @@ public sealed class Scheduler
             }
         }
 
-        delayed.RemoveAll(d => d.Done || d.Owner.IsDestroyed);
-        delayed.AddRange(delayedAdded);
-        delayedAdded.Clear();
+        delayed.RemoveAll(static d => d.Done || d.Owner.IsDestroyed);
     }
 
     /// <summary>Ends every sequence and delayed call owned by objects that are gone.</summary>
     internal void DropDestroyed()
     {
-        running.RemoveAll(s => s.Owner.IsDestroyed);
-        started.RemoveAll(s => s.Owner.IsDestroyed);
+        running.RemoveAll(static s => s.Owner.IsDestroyed);
     }
 
-    private sealed class Delayed(SceneObject owner, float remaining, Component? target, MethodInfo? method)
+    private sealed class Delayed(SceneObject owner, float remaining, Component? target, MethodInfo? method, long startFrame)
     {
+        public long StartFrame { get; } = startFrame;
+
         public SceneObject Owner { get; } = owner;
 
         public float Remaining { get; set; } = remaining;

@@ -10,14 +10,18 @@ public sealed class TimedSequence
     private float remaining;
     private bool waitsForFrame;
 
-    internal TimedSequence(SceneObject owner, IEnumerator<Wait> steps)
+    internal TimedSequence(SceneObject owner, IEnumerator<Wait> steps, long startFrame)
     {
         Owner = owner;
+        StartFrame = startFrame;
         this.steps = steps;
     }
 
     /// <summary>The object whose destruction ends the sequence.</summary>
     public SceneObject Owner { get; }
+
+    /// <summary>The frame count when the sequence started; it first counts down in a later frame.</summary>
+    internal long StartFrame { get; }
 
     /// <summary>True once the iterator has run to its end or its owner was destroyed.</summary>
     public bool IsFinished { get; private set; }
@@ -43,7 +47,7 @@ public sealed class TimedSequence
         if (!waitsForFrame)
         {
             remaining -= scaledDelta;
-            if (remaining > 0f)
+            if (remaining > Wait.Tolerance)
             {
                 return;
             }
@@ -51,8 +55,6 @@ public sealed class TimedSequence
 
         Step();
     }
-
-    internal void End() => IsFinished = true;
 
     private void Step()
     {

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Stonefling.Engine.Core;
+
+namespace Stonefling.Engine.Tests.Core;
+
+public sealed class TemplateCopyTests
+{
+    private sealed class Holder : Component
+    {
+        public SceneObject? child;
+        public Holder? self;
+        public SceneObject? outside;
+        public int[] numbers = [1, 2];
+        public List<SceneObject> list = [];
+
+        [RuntimeState]
+        public object? handle;
+    }
+
+    [Fact]
+    public void A_copy_points_its_inner_references_at_the_copy_and_keeps_outer_ones()
+    {
+        using var runner = new HeadlessRunner(new FakeScenes().With(1, _ => { }));
+        runner.Load(1);
+        var runtime = runner.Runtime;
+        var outside = new SceneObject("Outside", runtime);
+        runtime.Scenes.Active.AddRoot(outside);
+
+        var template = new SceneObject("Ball", runtime) { Tag = "Player" };
+        var seat = new SceneObject("Seat", runtime);
+        seat.SetParent(template, keepWorld: false);
+        seat.LocalPosition = new Vector3(0, 1, 0);
+        var holder = new Holder { outside = outside, handle = new object() };
+        template.AddComponent(holder);
+        holder.child = seat;
+        holder.self = holder;
+        holder.list.Add(seat);
+
+        var copy = runtime.Spawn(template, new Vector3(3, 4, 0), 90f);
+        var copied = copy.GetComponent<Holder>()!;
+
+        Assert.NotSame(holder, copied);
+        Assert.Same(copy.GetChild(0), copied.child);
+        Assert.Same(copied, copied.self);
+        Assert.Same(copy.GetChild(0), copied.list[0]);
+        Assert.Same(outside, copied.outside);
+        Assert.NotSame(holder.numbers, copied.numbers);
+        Assert.Null(copied.handle);
+        Assert.Equal("Player", copy.Tag);
+        Assert.Equal(new Vector3(3, 4, 0), copy.Position);
+        Assert.True(Vector3.Distance(new Vector3(2, 4, 0), copy.GetChild(0).Position) < 1e-4f, $"child at {copy.GetChild(0).Position}");
+        Assert.Same(copy, runtime.FindWithTag("Player"));
+        Assert.Null(template.Scene);
+    }
+}
