@@ -29,6 +29,7 @@ public abstract class Component
     [RuntimeState] internal bool Created;
     [RuntimeState] internal bool Started;
     [RuntimeState] internal bool EnabledCalled;
+    [RuntimeState] internal FrameHooks? Hooks;
 
     /// <summary>Whether the component gets per-frame steps; switching it calls <see cref="OnEnable"/> or <see cref="OnDisable"/>.</summary>
     public bool Enabled

@@ -202,7 +202,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var c = frameBuffer[i];
-            if (c.Started && c.IsActiveAndEnabled && FrameHooks.Of(c).HasFrame)
+            if (c.Started && c.Hooks!.HasFrame && c.IsActiveAndEnabled)
             {
                 c.OnFrame();
             }
@@ -217,7 +217,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var c = frameBuffer[i];
-            if (c.Started && c.IsActiveAndEnabled && wants(FrameHooks.Of(c)))
+            if (c.Started && wants(c.Hooks!) && c.IsActiveAndEnabled)
             {
                 step(c);
             }

@@ -81,7 +81,11 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
-    internal void Register(Component c) => live.Add(c);
+    internal void Register(Component c)
+    {
+        c.Hooks = FrameHooks.Of(c);
+        live.Add(c);
+    }
 
     /// <summary>Drops destroyed components from the live list; run at the end of a frame.</summary>
     internal void Compact() => live.RemoveAll(c => c.Object.IsDestroyed);
