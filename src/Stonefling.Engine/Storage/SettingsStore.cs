@@ -63,6 +63,13 @@ public sealed class SettingsStore
     {
         if (!File.Exists(filePath))
         {
+            // A crash between the two renames of a replace can leave only the last good copy.
+            if (File.Exists(BackupPath) && TryRead(BackupPath) is null)
+            {
+                log.Warning($"settings file {filePath} is missing; restored from the last good copy {BackupPath}");
+                Save();
+            }
+
             return;
         }
 
