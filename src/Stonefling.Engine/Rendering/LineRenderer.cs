@@ -27,15 +27,42 @@ public sealed class LineRenderer : Component
     /// <summary>Higher orders draw later.</summary>
     public int sortingOrder;
 
-    /// <summary>Sets the number of points in use, growing storage as needed.</summary>
-    public void SetPositionCount(int count) => positionCount = count;
+    /// <summary>Points that exist in storage and are in use (scene data may give fewer positions than the count).</summary>
+    internal int UsableCount => Math.Min(positionCount, positions.Length);
 
-    /// <summary>Sets one point.</summary>
-    public void SetPosition(int index, Vector3 position) => positions[index] = position;
+    /// <summary>Sets the number of points in use, growing storage as needed (new points start at the origin).</summary>
+    public void SetPositionCount(int count)
+    {
+        positionCount = Math.Max(0, count);
+        if (positions.Length < positionCount)
+        {
+            Array.Resize(ref positions, Math.Max(positionCount, positions.Length * 2));
+        }
+    }
 
-    /// <summary>A point by index.</summary>
-    public Vector3 GetPosition(int index) => positions[index];
+    /// <summary>Sets one point; an index outside the count is reported in the log and ignored.</summary>
+    public void SetPosition(int index, Vector3 position)
+    {
+        if (IsInUse(index))
+        {
+            positions[index] = position;
+        }
+    }
+
+    /// <summary>A point by index; outside the count it is reported in the log and reads as the origin.</summary>
+    public Vector3 GetPosition(int index) => IsInUse(index) ? positions[index] : Vector3.Zero;
 
     /// <summary>Drops points that lie closer than the tolerance to the simplified line.</summary>
-    public void Simplify(float tolerance) { }
+    public void Simplify(float tolerance) => positionCount = LineSimplifier.Simplify(positions.AsSpan(0, UsableCount), tolerance);
+
+    private bool IsInUse(int index)
+    {
+        if (index >= 0 && index < UsableCount)
+        {
+            return true;
+        }
+
+        Runtime.Log.Warning($"line point {index} of {Object.Path} is outside its {positionCount} points");
+        return false;
+    }
 }

@@ -22,5 +22,24 @@ public sealed class RectLayout : Component
     public Vector2 size = new(100, 100);
 
     /// <summary>The pivot's position in canvas space (canvas units from the canvas's bottom-left); setting it moves the element.</summary>
-    public Vector3 CanvasPosition { get; set; }
+    public Vector3 CanvasPosition
+    {
+        get
+        {
+            var parent = ParentFrame();
+            var local = Object.LocalPosition;
+            var canvas = parent.ToCanvas(UiLayout.PivotInParent(this, parent.Size, local));
+            return new Vector3(canvas, local.Z);
+        }
+        set
+        {
+            var parent = ParentFrame();
+            var offset = parent.FromCanvas(new Vector2(value.X, value.Y)) - UiLayout.AnchorPoint(this, parent.Size);
+            Object.LocalPosition = new Vector3(offset, value.Z);
+        }
+    }
+
+    // The canvas object itself has no parent rectangle: its own position is taken as it is.
+    private UiFrame ParentFrame() =>
+        Object.Parent == null || Object.GetComponent<Canvas>() != null ? UiFrame.Root(Vector2.Zero) : UiLayout.FrameOf(Object.Parent);
 }

@@ -6,6 +6,9 @@ namespace Stonefling.Engine.UI;
 /// <summary>A UI text in its rectangle; "\n" breaks lines.</summary>
 public sealed class Text : Component
 {
+    /// <summary>Distance between baselines, as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
     /// <summary>The string shown.</summary>
     public string text = "";
 
@@ -17,4 +20,22 @@ public sealed class Text : Component
 
     /// <summary>Horizontal alignment; lines are centred vertically.</summary>
     public TextAlignment alignment = TextAlignment.Center;
+
+    [RuntimeState] private string? linesOf;
+    [RuntimeState] private string[]? lines;
+
+    /// <summary>The text's lines, split at "\n"; split again only when the string changes.</summary>
+    public ReadOnlySpan<string> Lines
+    {
+        get
+        {
+            if (!ReferenceEquals(linesOf, text))
+            {
+                linesOf = text;
+                lines = (text ?? "").Split('\n');
+            }
+
+            return lines ?? [];
+        }
+    }
 }

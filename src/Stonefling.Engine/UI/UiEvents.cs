@@ -3,19 +3,117 @@ using Stonefling.Engine.Core;
 
 namespace Stonefling.Engine.UI;
 
-/// <summary>Routes the pointer to the shown canvases: hover looks, presses and clicks on buttons.</summary>
+/// <summary>
+/// Routes the pointer to the shown canvases: hover looks, presses and clicks on buttons. The canvas with the highest
+/// sorting order is on top; inside a canvas a later element in hierarchy order is on top of an earlier one. Enabled
+/// buttons and enabled images with raycastTarget take presses; texts do not.
+/// </summary>
 public sealed class UiEvents
 {
     private readonly Runtime runtime;
+    private readonly List<Canvas> canvases = [];
 
     internal UiEvents(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>The button under the pointer at the latest hover, press or release, or null.</summary>
+    public Button? HoveredButton { get; private set; }
+
+    /// <summary>The button the pointer went down on and has not been released from yet, or null.</summary>
+    public Button? PressedButton { get; private set; }
+
+    /// <summary>The topmost shown UI element that takes presses at a screen point (pixels, origin bottom-left), or null.</summary>
+    public SceneObject? ElementAt(Vector2 screenPoint)
+    {
+        Canvas.CollectShown(runtime, canvases);
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            var point = canvas.ScreenToCanvas(screenPoint);
+            var hit = TopmostAt(canvas.Object, UiFrame.Root(canvas.Size), point);
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The enabled button that a press at a screen point would reach: on the topmost element or its nearest ancestor with one.</summary>
+    public Button? ButtonAt(Vector2 screenPoint) => ButtonOf(ElementAt(screenPoint));
+
     /// <summary>A press at a screen point; true when a UI element under it took the press (world colliders then get none).</summary>
-    internal bool Press(Vector2 screenPoint) => runtime != null && false;
+    internal bool Press(Vector2 screenPoint)
+    {
+        var element = ElementAt(screenPoint);
+        PressedButton = ButtonOf(element);
+        HoveredButton = PressedButton;
+        return element != null;
+    }
 
     /// <summary>The pointer moved to a screen point.</summary>
-    internal void Hover(Vector2 screenPoint) { }
+    internal void Hover(Vector2 screenPoint) => HoveredButton = ButtonAt(screenPoint);
 
     /// <summary>A release at a screen point; a button pressed and released under the pointer is clicked.</summary>
-    internal void Release(Vector2 screenPoint) { }
+    internal void Release(Vector2 screenPoint)
+    {
+        var pressed = PressedButton;
+        PressedButton = null;
+        HoveredButton = ButtonAt(screenPoint);
+        if (pressed != null && pressed == HoveredButton && pressed.IsActiveAndEnabled)
+        {
+            pressed.Click();
+        }
+    }
+
+    private static Button? ButtonOf(SceneObject? element)
+    {
+        for (var o = element; o != null; o = o.Parent)
+        {
+            var button = o.GetComponent<Button>();
+            if (button != null && button.Enabled)
+            {
+                return button;
+            }
+
+            if (o.GetComponent<Canvas>() != null)
+            {
+                break;
+            }
+        }
+
+        return null;
+    }
+
+    // Children are drawn after their parent and later siblings after earlier ones, so search from the last drawn back.
+    private static SceneObject? TopmostAt(SceneObject obj, in UiFrame frame, Vector2 point)
+    {
+        var children = obj.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (child.ActiveSelf && !child.IsDestroyed)
+            {
+                var hit = TopmostAt(child, UiLayout.ChildFrame(frame, child), point);
+                if (hit != null)
+                {
+                    return hit;
+                }
+            }
+        }
+
+        return TakesPresses(obj) && frame.Rect.Contains(point) ? obj : null;
+    }
+
+    private static bool TakesPresses(SceneObject obj)
+    {
+        var image = obj.GetComponent<Image>();
+        if (image != null && image.Enabled && image.raycastTarget)
+        {
+            return true;
+        }
+
+        var button = obj.GetComponent<Button>();
+        return button != null && button.Enabled;
+    }
 }
