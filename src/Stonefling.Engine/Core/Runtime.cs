@@ -3,6 +3,7 @@ using Stonefling.Engine.Audio;
 using Stonefling.Engine.Input;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.Services;
+using Stonefling.Engine.Services.Ads;
 using Stonefling.Engine.Storage;
 using Stonefling.Engine.UI;
 
@@ -65,6 +66,9 @@ public sealed class Runtime
     /// <summary>Opens URLs with the operating system.</summary>
     public UrlOpener Urls { get; }
 
+    /// <summary>The ad network; one that never fills unless the host or a test sets another.</summary>
+    public AdNetwork Ads { get; set; } = new NoFillAdNetwork();
+
     /// <summary>Gravity of new physics worlds, in m/s² (a scene may override it).</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
@@ -113,6 +117,7 @@ public sealed class Runtime
         Time.DropBacklog();
         Input.Pointer.Route(this);
 
+        Ads.RunFrame(Time.UnscaledDeltaTime, Log);
         RunFrameSteps(Scenes.Persistent);
         RunFrameSteps(Scenes.Active);
 
