@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Stonefling.Art;
@@ -6,6 +7,7 @@ namespace Stonefling.Art;
 /// <summary>A picture painted with anti-aliased shapes in design units, turned into a Raylib image at the end.</summary>
 internal sealed class Canvas
 {
+    // Premultiplied RGBA, so painting over is one multiply-add per pixel.
     private readonly Vector4[] pixels;
 
     public Canvas(int pixelWidth, int pixelHeight, float pixelsPerUnit)
@@ -39,23 +41,51 @@ internal sealed class Canvas
         int y0 = Math.Max(0, (int)MathF.Floor((shape.Top - reach) * Unit));
         int x1 = Math.Min(PixelWidth, (int)MathF.Ceiling((shape.Right + reach) * Unit) + 1);
         int y1 = Math.Min(PixelHeight, (int)MathF.Ceiling((shape.Bottom + reach) * Unit) + 1);
-        for (int py = y0; py < y1; py++)
-        {
-            float y = (py + 0.5f) / Unit;
-            for (int px = x0; px < x1; px++)
-            {
-                float x = (px + 0.5f) / Unit;
-                float coverage = Math.Clamp(0.5f - (shape.Distance(x, y) * Unit / edge), 0f, 1f);
-                if (coverage <= 0f)
-                {
-                    continue;
-                }
+        ForEachRow(y0, y1, (x1 - x0) * (y1 - y0), py => FillRow(shape, paint, edge, py, x0, x1));
+    }
 
-                var src = paint.At(x, y);
-                src.W *= coverage;
-                ref var dst = ref pixels[(py * PixelWidth) + px];
-                dst = Over(src, dst);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillRow(Shape shape, Paint paint, float edge, int py, int x0, int x1)
+    {
+        float y = (py + 0.5f) / Unit;
+        float half = edge / 2f;
+        int px = x0;
+        while (px < x1)
+        {
+            // Distance in pixels. A shape's distance changes by at most about a pixel per pixel, so far from
+            // the edge the next run of pixels is known to be wholly outside or inside (halved for the
+            // approximate shapes) and needs no further evaluation.
+            float d = shape.Distance((px + 0.5f) / Unit, y) * Unit;
+            if (d >= half)
+            {
+                px += 1 + (int)((d - half) * 0.5f);
+                continue;
             }
+
+            int run = d <= -half ? Math.Min(x1 - px, 1 + (int)((-d - half) * 0.5f)) : 1;
+            float coverage = Math.Clamp(0.5f - (d / edge), 0f, 1f);
+            for (int end = px + run; px < end; px++)
+            {
+                var src = paint.At((px + 0.5f) / Unit, y);
+                float alpha = src.W * coverage;
+                ref var dst = ref pixels[(py * PixelWidth) + px];
+                dst = alpha >= 1f ? src : (new Vector4(src.X, src.Y, src.Z, 1f) * alpha) + (dst * (1f - alpha));
+            }
+        }
+    }
+
+    // Rows are independent, so big areas are shared out over the cores: the title would otherwise hold up start-up.
+    private static void ForEachRow(int from, int to, int area, Action<int> row)
+    {
+        if (area > 60_000)
+        {
+            Parallel.For(from, to, row);
+            return;
+        }
+
+        for (int y = from; y < to; y++)
+        {
+            row(y);
         }
     }
 
@@ -66,76 +96,81 @@ internal sealed class Canvas
         Fill(shape, paint);
     }
 
+    /// <summary>
+    /// Samples a costly shape (text, many strokes) once on a grid of two-pixel cells around it, so that painting it
+    /// several times (shadow, outline, fill) does not evaluate it again; distances are smooth, so reading them back
+    /// bilinearly loses nothing visible. Margin is how far outside the shape distances stay exact.
+    /// </summary>
+    public Shape Bake(Shape shape, float margin)
+    {
+        const float cellPixels = 2f;
+        float cell = cellPixels / Unit;
+        float left = shape.Left - margin, top = shape.Top - margin;
+        int columns = Math.Max(2, (int)MathF.Ceiling((shape.Right + margin - left) / cell) + 1);
+        int rows = Math.Max(2, (int)MathF.Ceiling((shape.Bottom + margin - top) / cell) + 1);
+        var values = new float[columns * rows];
+        ForEachRow(0, rows, columns * rows * 16, row => BakeRow(shape, values, row, columns, left, top + ((row + 0.5f) * cell), cell, margin));
+        return Shape.Sampled(values, columns, rows, left, top, cell);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BakeRow(Shape shape, float[] values, int row, int columns, float left, float y, float cell, float margin)
+    {
+        int column = 0;
+        while (column < columns)
+        {
+            // Beyond the margin only the sign and a lower bound matter: fill the run that the distance
+            // allows with values shrinking toward the edge instead of measuring each cell.
+            float d = shape.Distance(left + ((column + 0.5f) * cell), y);
+            float away = MathF.Abs(d);
+            int run = away > margin ? Math.Min(columns - column, 1 + (int)((away - margin) * 0.5f / cell)) : 1;
+            for (int k = 0; k < run; k++, column++)
+            {
+                values[(row * columns) + column] = d - (MathF.Sign(d) * k * cell);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Image ToImage()
     {
-        BleedIntoTransparent();
         var image = Raylib.GenImageColor(PixelWidth, PixelHeight, Color.Blank);
         unsafe
         {
             var bytes = new Span<byte>(image.Data, PixelWidth * PixelHeight * 4);
-            for (int i = 0; i < pixels.Length; i++)
+            for (int y = 0; y < PixelHeight; y++)
             {
-                var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One) * 255f;
-                bytes[i * 4] = (byte)(p.X + 0.5f);
-                bytes[(i * 4) + 1] = (byte)(p.Y + 0.5f);
-                bytes[(i * 4) + 2] = (byte)(p.Z + 0.5f);
-                bytes[(i * 4) + 3] = (byte)(p.W + 0.5f);
+                for (int x = 0; x < PixelWidth; x++)
+                {
+                    var p = pixels[(y * PixelWidth) + x];
+                    var straight = p.W > 0f ? new Vector4(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W) : NeighbourColour(x, y);
+                    straight = Vector4.Clamp(straight, Vector4.Zero, Vector4.One) * 255f;
+                    int i = ((y * PixelWidth) + x) * 4;
+                    bytes[i] = (byte)(straight.X + 0.5f);
+                    bytes[i + 1] = (byte)(straight.Y + 0.5f);
+                    bytes[i + 2] = (byte)(straight.Z + 0.5f);
+                    bytes[i + 3] = (byte)(straight.W + 0.5f);
+                }
             }
         }
 
         return image;
     }
 
-    private static Vector4 Over(Vector4 src, Vector4 dst)
-    {
-        float a = src.W + (dst.W * (1f - src.W));
-        if (a <= 1e-6f)
-        {
-            return src with { W = 0f };
-        }
-
-        var rgb = ((new Vector3(src.X, src.Y, src.Z) * src.W) + (new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - src.W))) / a;
-        return new Vector4(rgb, a);
-    }
-
     // Filtered textures blend edge pixels with their invisible neighbours: give those the neighbours' colour
-    // so sprite edges do not pick up a dark fringe.
-    private void BleedIntoTransparent()
+    // (at zero alpha) so sprite edges do not pick up a dark fringe.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Vector4 NeighbourColour(int x, int y)
     {
-        var source = (Vector4[])pixels.Clone();
-        for (int y = 0; y < PixelHeight; y++)
+        var sum = Vector4.Zero;
+        for (int ny = Math.Max(0, y - 1); ny <= Math.Min(PixelHeight - 1, y + 1); ny++)
         {
-            for (int x = 0; x < PixelWidth; x++)
+            for (int nx = Math.Max(0, x - 1); nx <= Math.Min(PixelWidth - 1, x + 1); nx++)
             {
-                int i = (y * PixelWidth) + x;
-                if (source[i].W > 0f)
-                {
-                    continue;
-                }
-
-                var sum = Vector3.Zero;
-                float weight = 0f;
-                for (int dy = -1; dy <= 1; dy++)
-                {
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        int nx = x + dx, ny = y + dy;
-                        if (nx < 0 || ny < 0 || nx >= PixelWidth || ny >= PixelHeight)
-                        {
-                            continue;
-                        }
-
-                        var n = source[(ny * PixelWidth) + nx];
-                        sum += new Vector3(n.X, n.Y, n.Z) * n.W;
-                        weight += n.W;
-                    }
-                }
-
-                if (weight > 0f)
-                {
-                    pixels[i] = new Vector4(sum / weight, 0f);
-                }
+                sum += pixels[(ny * PixelWidth) + nx];
             }
         }
+
+        return sum.W > 0f ? new Vector4(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, 0f) : Vector4.Zero;
     }
 }

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Stonefling.Art;
 
 /// <summary>Smooth deterministic value noise, so textures look the same on every start.</summary>
 internal static class Noise
 {
     /// <summary>Noise in 0..1 that varies over about one unit; period (in units, 0 = none) makes it tile in x.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int period = 0)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -15,10 +18,12 @@ internal static class Noise
     }
 
     /// <summary>Two octaves of value noise, 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Cloudy(float x, float y, int period = 0) =>
         (Value(x, y, period) * 0.65f) + (Value(x * 2f, y * 2f, period * 2) * 0.35f);
 
     /// <summary>A repeatable pseudo-random number in 0..1 for an integer cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int period = 0)
     {
         if (period > 0)

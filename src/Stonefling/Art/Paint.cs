@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stonefling.Art;
 
@@ -12,11 +13,12 @@ internal sealed class Paint
         this.colourAt = colourAt;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector4 At(float x, float y) => colourAt(x, y);
 
     public static implicit operator Paint(Vector4 colour) => Solid(colour);
 
-    public static Paint Solid(Vector4 colour) => new((_, _) => colour);
+    public static Paint Solid(Vector4 colour) => new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (_, _) => colour);
 
     public static Paint Custom(Func<float, float, Vector4> colourAt) => new(colourAt);
 
@@ -25,14 +27,15 @@ internal sealed class Paint
     {
         float dx = x1 - x0, dy = y1 - y0;
         float len = (dx * dx) + (dy * dy);
-        return new((x, y) => Sample(stops, (((x - x0) * dx) + ((y - y0) * dy)) / len));
+        return new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sample(stops, (((x - x0) * dx) + ((y - y0) * dy)) / len));
     }
 
     public static Paint Vertical(float top, float bottom, params Vector4[] stops) => Linear(0f, top, 0f, bottom, stops);
 
     public static Paint Radial(float cx, float cy, float radius, params Vector4[] stops) =>
-        new((x, y) => Sample(stops, MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy))) / radius));
+        new([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sample(stops, MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy))) / radius));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Sample(Vector4[] stops, float t)
     {
         float s = Math.Clamp(t, 0f, 1f) * (stops.Length - 1);

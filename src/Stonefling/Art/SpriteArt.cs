@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+namespace Stonefling.Art;
+
+/// <summary>Draws the picture of one catalogue sprite; works before the window exists.</summary>
+public static class SpriteArt
+{
+    /// <summary>
+    /// The picture of sprite <paramref name="id"/>, <paramref name="width"/> x <paramref name="height"/> catalogue units
+    /// (metres or canvas units) at <paramref name="pixelsPerUnit"/>. The caller owns the image (UnloadImage).
+    /// </summary>
+    public static Image Draw(string id, float width, float height, float pixelsPerUnit)
+    {
+        var canvas = new Canvas(PixelCount(width, pixelsPerUnit), PixelCount(height, pixelsPerUnit), pixelsPerUnit);
+        Paint(id, canvas);
+        return canvas.ToImage();
+    }
+
+    /// <summary>How many pixels a side of the given length gets (at least one).</summary>
+    public static int PixelCount(float length, float pixelsPerUnit) => Math.Max(1, (int)MathF.Round(length * pixelsPerUnit));
+
+    private static void Paint(string id, Canvas c)
+    {
+        if (id.StartsWith("level_", StringComparison.Ordinal) && int.TryParse(id.AsSpan(6), out int level))
+        {
+            UiArt.LevelNumber(c, level);
+            return;
+        }
+
+        switch (id)
+        {
+            case "stone": WorldArt.Stone(c, c.Width / 2f, c.Height / 2f, MathF.Min(c.Width, c.Height) / 2f); break;
+            case "box" or "box_wide" or "box_tall": WorldArt.Crate(c); break;
+            case "plank": WorldArt.Plank(c); break;
+            case "bottle": WorldArt.Bottle(c); break;
+            case "shard": WorldArt.Shard(c); break;
+            case "fire": WorldArt.Fire(c); break;
+            case "basket": WorldArt.Basket(c); break;
+            case "pole": WorldArt.Pole(c); break;
+            case "rack": WorldArt.Rack(c); break;
+            case "cloth": WorldArt.Cloth(c); break;
+            case "sling_back": WorldArt.Sling(c, front: false); break;
+            case "sling_front": WorldArt.Sling(c, front: true); break;
+            case "sling_seat": WorldArt.SlingSeat(c); break;
+            case "ground": WorldArt.Ground(c); break;
+            case "sky": WorldArt.Sky(c); break;
+            case "hill": WorldArt.Hill(c); break;
+            case "cloud": WorldArt.Cloud(c); break;
+            case "dot": WorldArt.Dot(c); break;
+            case "white": c.Fill(Shape.Rect(0f, 0f, c.Width, c.Height), Palette.White); break;
+            case "star_on" or "star_off": UiArt.Star(c, id == "star_on"); break;
+            case "level_locked" or "level_unlocked": UiArt.LevelButton(c, id == "level_locked"); break;
+            case "panel": UiArt.Panel(c); break;
+            case "button": UiArt.WideButton(c); break;
+            case "button_round" or "sound_on" or "sound_off" or "pause" or "play" or "retry" or "next" or "menu" or "info" or "shop" or "close":
+                UiArt.Icon(c, id);
+                break;
+            case "stone_icon": UiArt.StoneIcon(c); break;
+            case "title": UiArt.Title(c); break;
+            case "ad_badge": UiArt.AdBadge(c); break;
+            default: throw new ArgumentException($"no picture is drawn for sprite '{id}'", nameof(id));
+        }
+    }
+}

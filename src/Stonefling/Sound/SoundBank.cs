@@ -1,0 +1,27 @@
+using Raylib_cs;
+using Stonefling.Engine.Audio;
+
+namespace Stonefling.Sound;
+
+/// <summary>Every sound of the catalogue, synthesised and loaded into the audio device.</summary>
+public static class SoundBank
+{
+    /// <summary>
+    /// Synthesises and loads each sound of the catalogue file (sounds.json) at its catalogue volume. Call after
+    /// InitAudioDevice; with no audio device the sounds are invalid and playing them does nothing. Free them with UnloadSound.
+    /// </summary>
+    public static Dictionary<string, Raylib_cs.Sound> Load(string cataloguePath)
+    {
+        var sounds = new Dictionary<string, Raylib_cs.Sound>();
+        foreach (var clip in SoundCatalogue.Load(cataloguePath, Path.GetFileName(cataloguePath)).All)
+        {
+            var wave = Raylib.LoadWaveFromMemory(".wav", SoundSynth.Generate(clip.Id));
+            var sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            Raylib.SetSoundVolume(sound, clip.Volume);
+            sounds[clip.Id] = sound;
+        }
+
+        return sounds;
+    }
+}
