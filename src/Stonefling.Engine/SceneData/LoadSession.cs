@@ -1,0 +1,212 @@
+using System.Reflection;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.UI;
+
+namespace Stonefling.Engine.SceneData;
+
+/// <summary>
+/// The state of one load: problems found so far, references waiting for the second pass, the templates read (one
+/// prototype per name) and every component built, for the checks that run once references are in place.
+/// </summary>
+internal sealed class LoadSession
+{
+    private readonly List<string> problems = [];
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly List<PendingReference> pending = [];
+    private readonly Dictionary<string, SceneObject?> templates = new(StringComparer.Ordinal);
+    private readonly List<(FileScope Scope, Component Component)> built = [];
+
+    public LoadSession(Runtime runtime, ContentFolder content, ComponentTypes types)
+    {
+        Runtime = runtime;
+        Content = content;
+        Types = types;
+    }
+
+    public Runtime Runtime { get; }
+
+    public ContentFolder Content { get; }
+
+    public ComponentTypes Types { get; }
+
+    /// <summary>Records a problem as "file: where: message"; where is the object path and field, or empty.</summary>
+    public void Problem(FileScope scope, string where, string message)
+    {
+        var key = scope.Label + ": " + where;
+        failed.Add(key);
+        problems.Add(where.Length == 0 ? $"{scope.Label}: {message}" : $"{key}: {message}");
+    }
+
+    public void Defer(PendingReference reference) => pending.Add(reference);
+
+    public void Built(FileScope scope, Component component) => built.Add((scope, component));
+
+    /// <summary>The prototype of a template, read on first use; null (with a problem) when it cannot be read.</summary>
+    public SceneObject? Template(string name, FileScope from, string where)
+    {
+        if (templates.TryGetValue(name, out var cached))
+        {
+            return cached;
+        }
+
+        var path = Content.TemplatePath(name);
+        if (!SceneLoader.IsPlainName(name) || !File.Exists(path))
+        {
+            Problem(from, where, $"no template {name} (Templates/{name}.json)");
+            templates[name] = null;
+            return null;
+        }
+
+        SceneObject? root = null;
+        var scope = new FileScope(Content.Label(path), p => FindInTemplate(root, p));
+        try
+        {
+            using var document = JsonFiles.Read(path, scope.Label);
+            var json = document.RootElement;
+            if (json.ValueKind != System.Text.Json.JsonValueKind.Object || !json.TryGetProperty("object", out var objectJson))
+            {
+                Problem(scope, "", "needs {\"object\": OBJECT}");
+            }
+            else
+            {
+                root = ObjectReader.Read(this, scope, objectJson, null);
+            }
+        }
+        catch (SceneDataException e)
+        {
+            problems.AddRange(e.Problems);
+        }
+
+        templates[name] = root;
+        return root;
+    }
+
+    /// <summary>Resolves references (templates read on the way add their own), checks bindings and rules, then throws if anything was wrong.</summary>
+    public void Finish()
+    {
+        while (pending.Count > 0)
+        {
+            var batch = pending.ToArray();
+            pending.Clear();
+            foreach (var reference in batch)
+            {
+                Resolve(reference);
+            }
+        }
+
+        foreach (var (scope, component) in built)
+        {
+            if (component is Button button)
+            {
+                CheckBindings(scope, button);
+            }
+
+            if (component is ISceneDataRules rules)
+            {
+                CheckRules(scope, component, rules);
+            }
+        }
+
+        if (problems.Count > 0)
+        {
+            throw new SceneDataException(problems);
+        }
+    }
+
+    private void Resolve(PendingReference reference)
+    {
+        if (reference.Template)
+        {
+            var template = Template(reference.Target, reference.Scope, reference.Where);
+            if (template != null)
+            {
+                reference.Assign(template);
+            }
+
+            return;
+        }
+
+        var obj = reference.Scope.Find(reference.Target);
+        if (obj == null)
+        {
+            Problem(reference.Scope, reference.Where, $"no object at \"{reference.Target}\"");
+            return;
+        }
+
+        if (reference.ComponentType == null)
+        {
+            reference.Assign(obj);
+            return;
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (reference.ComponentType.IsInstanceOfType(c))
+            {
+                reference.Assign(c);
+                return;
+            }
+        }
+
+        Problem(reference.Scope, reference.Where, $"{reference.Target} has no {reference.ComponentType.Name}");
+    }
+
+    private void CheckBindings(FileScope scope, Button button)
+    {
+        if (button.onClick is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < button.onClick.Length; i++)
+        {
+            var where = $"{button.Object.Path}: Button.onClick[{i}]";
+            var binding = button.onClick[i];
+            if (binding == null)
+            {
+                Problem(scope, where, "needs {\"target\": \"@path:Type\", \"operation\": NAME}");
+            }
+            else if (binding.target == null)
+            {
+                // A dangling target has been reported already.
+                if (!failed.Contains(scope.Label + ": " + where + ".target"))
+                {
+                    Problem(scope, where + ".target", "needs a component");
+                }
+            }
+            else if (binding.target.GetType().GetMethod(binding.operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) == null)
+            {
+                Problem(scope, where + ".operation", $"{binding.target.GetType().Name} has no public operation {binding.operation} without arguments");
+            }
+        }
+    }
+
+    private void CheckRules(FileScope scope, Component component, ISceneDataRules rules)
+    {
+        var where = $"{component.Object.Path}: {component.GetType().Name}";
+        try
+        {
+            foreach (var broken in rules.CheckSceneData())
+            {
+                Problem(scope, broken.Field.Length == 0 ? where : where + "." + broken.Field, broken.Message);
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Half-filled data can trip a rule; say so instead of failing the whole check.
+            Problem(scope, where, $"its scene data check failed: {e.Message}");
+        }
+    }
+
+    private static SceneObject? FindInTemplate(SceneObject? root, string path)
+    {
+        if (root == null)
+        {
+            return null;
+        }
+
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        return first != root.Name ? null : slash < 0 ? root : root.Find(path[(slash + 1)..]);
+    }
+}

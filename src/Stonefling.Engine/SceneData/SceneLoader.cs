@@ -1,0 +1,177 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+using Stonefling.Engine.Core;
+
+namespace Stonefling.Engine.SceneData;
+
+/// <summary>
+/// Builds scenes and templates from the files of a Content folder: objects, components and fields filled, references
+/// resolved, everything checked. A load with any problem throws <see cref="SceneDataException"/> listing them all, and
+/// nothing of it goes live (scenes go live only when the scene manager activates them).
+/// </summary>
+public sealed class SceneLoader
+{
+    private static readonly HashSet<string> SceneKeys = ["include", "gravity", "overrides", "objects"];
+    private static readonly HashSet<string> OverrideKeys = ["object", "component", "fields"];
+    private readonly ComponentTypes types;
+
+    /// <summary>A loader over the folder; component types come from the engine and the given game assemblies.</summary>
+    public SceneLoader(ContentFolder content, params Assembly[] gameAssemblies)
+    {
+        Content = content;
+        types = new ComponentTypes(gameAssemblies);
+    }
+
+    /// <summary>The folder scenes, templates and catalogues are read from.</summary>
+    public ContentFolder Content { get; }
+
+    /// <summary>Builds the scene of Scenes/NAME.json.</summary>
+    public Scene LoadScene(string name, Runtime runtime, int buildIndex = -1)
+    {
+        if (!IsPlainName(name))
+        {
+            throw new SceneDataException([$"scenes.json: \"{name}\" is not a scene name"]);
+        }
+
+        return LoadFile(Content.ScenePath(name), runtime, buildIndex);
+    }
+
+    /// <summary>Builds the scene of any scene file; templates, includes and catalogues come from the folder.</summary>
+    public Scene LoadFile(string path, Runtime runtime, int buildIndex = -1)
+    {
+        var session = new LoadSession(runtime, Content, types);
+        var scope = new FileScope(Content.Label(path), null!);
+        if (!File.Exists(path))
+        {
+            throw new SceneDataException([$"{scope.Label}: no such scene file"]);
+        }
+
+        var scene = new Scene(runtime, Path.GetFileNameWithoutExtension(path), buildIndex);
+        scope = scope with { Find = scene.Find };
+        using var document = JsonFiles.Read(path, scope.Label);
+        var json = document.RootElement;
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            throw new SceneDataException([$"{scope.Label}: a scene needs {{\"objects\": [...]}}"]);
+        }
+
+        Vector2? gravity = null;
+        foreach (var key in json.EnumerateObject().Where(p => !SceneKeys.Contains(p.Name)))
+        {
+            session.Problem(scope, "", $"unknown key \"{key.Name}\"");
+        }
+
+        if (json.TryGetProperty("include", out var include))
+        {
+            ObjectReader.ForEach(session, scope, include, "include", i => Include(session, scope, scene, i));
+        }
+
+        if (json.TryGetProperty("objects", out var objects))
+        {
+            ObjectReader.ForEach(session, scope, objects, "objects", o => AddRoot(session, scope, scene, o));
+        }
+
+        ObjectReader.CheckUniqueNames(session, scope, scene.Roots, "root");
+        if (json.TryGetProperty("overrides", out var overrides))
+        {
+            var index = 0;
+            ObjectReader.ForEach(session, scope, overrides, "overrides", o => Override(session, scope, scene, o, $"overrides[{index++}]"));
+        }
+
+        if (json.TryGetProperty("gravity", out var g))
+        {
+            ValueReader.Read(session, scope, g, typeof(Vector2), "gravity", v => gravity = (Vector2)v!);
+        }
+
+        session.Finish();
+        if (gravity is { } value)
+        {
+            scene.Physics.Gravity = value;
+        }
+
+        return scene;
+    }
+
+    /// <summary>Builds the prototype object of Templates/NAME.json, as a "template:NAME" field would hold it.</summary>
+    public SceneObject LoadTemplate(string name, Runtime runtime)
+    {
+        var session = new LoadSession(runtime, Content, types);
+        var scope = new FileScope("Templates/" + name + ".json", _ => null);
+        if (!IsPlainName(name) || !File.Exists(Content.TemplatePath(name)))
+        {
+            throw new SceneDataException([$"{scope.Label}: no such template file"]);
+        }
+
+        var template = session.Template(name, scope, "");
+        session.Finish();
+        return template!;
+    }
+
+    /// <summary>True for a file name without folders (scene, template and shared names never reach outside Content).</summary>
+    internal static bool IsPlainName(string name) =>
+        name.Length > 0 && name != "." && name != ".." && name.IndexOfAny(['/', '\\', ':']) < 0;
+
+    private static void AddRoot(LoadSession session, FileScope scope, Scene scene, JsonElement json)
+    {
+        if (ObjectReader.Read(session, scope, json, null) is { } obj)
+        {
+            scene.AddRoot(obj);
+        }
+    }
+
+    private static void Include(LoadSession session, FileScope scope, Scene scene, JsonElement json)
+    {
+        var name = json.ValueKind == JsonValueKind.String ? json.GetString()! : "";
+        var path = session.Content.SharedPath(name);
+        if (!IsPlainName(name) || !File.Exists(path))
+        {
+            session.Problem(scope, "include", $"no shared file {json.GetRawText()} (Shared/NAME.json)");
+            return;
+        }
+
+        var shared = new FileScope(session.Content.Label(path), scene.Find);
+        try
+        {
+            using var document = JsonFiles.Read(path, shared.Label);
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("objects", out var objects))
+            {
+                session.Problem(shared, "", "needs {\"objects\": [...]}");
+                return;
+            }
+
+            ObjectReader.ForEach(session, shared, objects, "objects", o => AddRoot(session, shared, scene, o));
+        }
+        catch (SceneDataException e)
+        {
+            foreach (var p in e.Problems)
+            {
+                session.Problem(shared, "", p[(shared.Label.Length + 2)..]);
+            }
+        }
+    }
+
+    private static void Override(LoadSession session, FileScope scope, Scene scene, JsonElement json, string where)
+    {
+        if (json.ValueKind != JsonValueKind.Object
+            || !json.TryGetProperty("object", out var path) || path.ValueKind != JsonValueKind.String
+            || !json.TryGetProperty("component", out var typeName) || typeName.ValueKind != JsonValueKind.String
+            || !json.TryGetProperty("fields", out var fields) || fields.ValueKind != JsonValueKind.Object
+            || json.EnumerateObject().Any(p => !OverrideKeys.Contains(p.Name)))
+        {
+            session.Problem(scope, where, "needs {\"object\": PATH, \"component\": TYPE, \"fields\": {...}}");
+            return;
+        }
+
+        var obj = scene.Find(path.GetString()!);
+        var type = session.Types.Find(typeName.GetString()!, out var problem);
+        var component = type == null ? null : obj?.Components.FirstOrDefault(type.IsInstanceOfType);
+        if (component == null)
+        {
+            session.Problem(scope, where, obj == null ? $"no object at \"{path.GetString()}\"" : problem ?? $"{obj.Path} has no {type!.Name}");
+            return;
+        }
+
+        ValueReader.FillFields(session, scope, component, fields, obj!.Path + ": " + type!.Name);
+    }
+}

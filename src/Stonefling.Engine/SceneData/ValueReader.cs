@@ -1,0 +1,337 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Stonefling.Engine.Audio;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Rendering;
+
+namespace Stonefling.Engine.SceneData;
+
+/// <summary>Turns JSON values into field values of a given type; references are left to the session's second pass.</summary>
+internal static class ValueReader
+{
+    private const string TemplatePrefix = "template:";
+
+    /// <summary>Sets each property of the JSON object on the public field of that name; where is "path: Type".</summary>
+    public static void FillFields(LoadSession session, FileScope scope, object target, JsonElement json, string where, string? skip = null)
+    {
+        var type = target.GetType();
+        foreach (var property in json.EnumerateObject())
+        {
+            if (property.Name == skip)
+            {
+                continue;
+            }
+
+            var fieldWhere = where + "." + property.Name;
+            var field = TypeFields.Find(type, property.Name);
+            if (field == null)
+            {
+                session.Problem(scope, fieldWhere, $"{type.Name} has no public field {property.Name}");
+                continue;
+            }
+
+            Read(session, scope, property.Value, field.FieldType, fieldWhere, v => field.SetValue(target, v));
+        }
+    }
+
+    /// <summary>Reads a value of the type and hands it to assign (now, or in the second pass for references).</summary>
+    public static void Read(LoadSession session, FileScope scope, JsonElement json, Type type, string where, Action<object?> assign)
+    {
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (json.ValueKind == JsonValueKind.Null)
+        {
+            if (!type.IsValueType || underlying != null)
+            {
+                assign(null);
+            }
+            else
+            {
+                Mismatch(session, scope, json, type, where);
+            }
+
+            return;
+        }
+
+        type = underlying ?? type;
+        var value = ReadPlain(session, scope, json, type, where, assign, out var handled);
+        if (value != null)
+        {
+            assign(value);
+        }
+        else if (!handled)
+        {
+            Mismatch(session, scope, json, type, where);
+        }
+    }
+
+    /// <summary>A direct value, or null: handled tells whether the value was taken care of (assigned, deferred or reported).</summary>
+    private static object? ReadPlain(LoadSession session, FileScope scope, JsonElement json, Type type, string where, Action<object?> assign, out bool handled)
+    {
+        handled = false;
+        var kind = json.ValueKind;
+        if (type == typeof(float) || type == typeof(double) || type == typeof(int))
+        {
+            if (kind != JsonValueKind.Number)
+            {
+                return null;
+            }
+
+            var d = json.GetDouble();
+            if (type == typeof(float))
+            {
+                return (float)d;
+            }
+
+            if (type == typeof(double))
+            {
+                return d;
+            }
+
+            if (d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue)
+            {
+                return (int)d;
+            }
+
+            handled = true;
+            session.Problem(scope, where, $"needs a whole number, has {Show(json)}");
+            return null;
+        }
+
+        if (type == typeof(bool))
+        {
+            return kind is JsonValueKind.True or JsonValueKind.False ? json.GetBoolean() : null;
+        }
+
+        if (type == typeof(string))
+        {
+            return kind == JsonValueKind.String ? json.GetString() : null;
+        }
+
+        if (type == typeof(Vector2) || type == typeof(Vector3))
+        {
+            return ReadVector(json, type == typeof(Vector3));
+        }
+
+        if (kind == JsonValueKind.String)
+        {
+            var text = json.GetString()!;
+            handled = true;
+            return ReadString(session, scope, text, type, where, assign, ref handled);
+        }
+
+        if (kind == JsonValueKind.Array && (type.IsArray || IsList(type)))
+        {
+            handled = true;
+            ReadSequence(session, scope, json, type, where, assign);
+            return null;
+        }
+
+        if (kind == JsonValueKind.Object && IsPlainClass(type))
+        {
+            handled = true;
+            var instance = Activator.CreateInstance(type)!;
+            assign(instance);
+            FillFields(session, scope, instance, json, where);
+            return null;
+        }
+
+        return null;
+    }
+
+    private static object? ReadString(LoadSession session, FileScope scope, string text, Type type, string where, Action<object?> assign, ref bool handled)
+    {
+        if (type.IsEnum)
+        {
+            if (Enum.IsDefined(type, text))
+            {
+                return Enum.Parse(type, text);
+            }
+
+            session.Problem(scope, where, $"needs one of {string.Join(", ", Enum.GetNames(type))}, has \"{text}\"");
+            return null;
+        }
+
+        if (type == typeof(Sprite))
+        {
+            if (session.Content.Sprites.TryGet(text, out var sprite))
+            {
+                return sprite;
+            }
+
+            session.Problem(scope, where, $"unknown sprite \"{text}\"");
+            return null;
+        }
+
+        if (type == typeof(AudioClip))
+        {
+            if (session.Content.Sounds.TryGet(text, out var clip))
+            {
+                return clip;
+            }
+
+            session.Problem(scope, where, $"unknown sound \"{text}\"");
+            return null;
+        }
+
+        if (type == typeof(Color))
+        {
+            if (TryParseColor(text, out var color))
+            {
+                return color;
+            }
+
+            handled = false;
+            return null;
+        }
+
+        if (type == typeof(SceneObject))
+        {
+            if (text.StartsWith(TemplatePrefix, StringComparison.Ordinal))
+            {
+                session.Defer(new PendingReference(scope, where, text[TemplatePrefix.Length..], null, true, assign));
+                return null;
+            }
+
+            if (text.StartsWith('@') && text.Length > 1)
+            {
+                session.Defer(new PendingReference(scope, where, text[1..], null, false, assign));
+                return null;
+            }
+
+            handled = false;
+            return null;
+        }
+
+        if (type.IsSubclassOf(typeof(Component)) || type == typeof(Component))
+        {
+            var colon = text.LastIndexOf(':');
+            if (!text.StartsWith('@') || colon < 2 || colon == text.Length - 1)
+            {
+                handled = false;
+                return null;
+            }
+
+            var componentType = session.Types.Find(text[(colon + 1)..], out var problem);
+            if (componentType == null)
+            {
+                session.Problem(scope, where, problem!);
+            }
+            else if (!type.IsAssignableFrom(componentType))
+            {
+                session.Problem(scope, where, $"needs a {type.Name}, has a reference to a {componentType.Name}");
+            }
+            else
+            {
+                session.Defer(new PendingReference(scope, where, text[1..colon], componentType, false, assign));
+            }
+
+            return null;
+        }
+
+        handled = false;
+        return null;
+    }
+
+    private static void ReadSequence(LoadSession session, FileScope scope, JsonElement json, Type type, string where, Action<object?> assign)
+    {
+        var count = json.GetArrayLength();
+        var elementType = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+        IList items;
+        if (type.IsArray)
+        {
+            items = Array.CreateInstance(elementType, count);
+        }
+        else
+        {
+            items = (IList)Activator.CreateInstance(type, count)!;
+            var filler = elementType.IsValueType ? Activator.CreateInstance(elementType) : null;
+            for (var i = 0; i < count; i++)
+            {
+                items.Add(filler);
+            }
+        }
+
+        assign(items);
+        var index = 0;
+        foreach (var element in json.EnumerateArray())
+        {
+            var at = index++;
+            Read(session, scope, element, elementType, $"{where}[{at}]", v => items[at] = v);
+        }
+    }
+
+    private static object? ReadVector(JsonElement json, bool three)
+    {
+        if (json.ValueKind != JsonValueKind.Array)
+        {
+            return null;
+        }
+
+        var length = json.GetArrayLength();
+        if ((length != 2 && !(three && length == 3)) || json.EnumerateArray().Any(e => e.ValueKind != JsonValueKind.Number))
+        {
+            return null;
+        }
+
+        var x = json[0].GetSingle();
+        var y = json[1].GetSingle();
+        return three ? new Vector3(x, y, length == 3 ? json[2].GetSingle() : 0f) : new Vector2(x, y);
+    }
+
+    private static bool TryParseColor(string text, out Color color)
+    {
+        color = default;
+        if (text.Length is not (7 or 9) || text[0] != '#')
+        {
+            return false;
+        }
+
+        Span<byte> channels = [0, 0, 0, 255];
+        for (var i = 0; i < (text.Length - 1) / 2; i++)
+        {
+            if (!byte.TryParse(text.AsSpan(1 + (i * 2), 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out channels[i]))
+            {
+                return false;
+            }
+        }
+
+        color = new Color(channels[0], channels[1], channels[2], channels[3]);
+        return true;
+    }
+
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static bool IsPlainClass(Type type) =>
+        type.IsClass && !type.IsAbstract && type != typeof(string) && type != typeof(SceneObject)
+        && !type.IsSubclassOf(typeof(Component)) && type.GetConstructor(Type.EmptyTypes) != null;
+
+    private static void Mismatch(LoadSession session, FileScope scope, JsonElement json, Type type, string where) =>
+        session.Problem(scope, where, $"needs {Expected(type)}, has {Show(json)}");
+
+    private static string Expected(Type type) => type switch
+    {
+        _ when type == typeof(int) => "a whole number",
+        _ when type == typeof(float) || type == typeof(double) => "a number",
+        _ when type == typeof(bool) => "true or false",
+        _ when type == typeof(string) => "a string",
+        _ when type == typeof(Vector2) => "[x, y]",
+        _ when type == typeof(Vector3) => "[x, y] or [x, y, z]",
+        _ when type == typeof(Color) => "a colour \"#RRGGBB\" or \"#RRGGBBAA\"",
+        _ when type == typeof(Sprite) => "a sprite id",
+        _ when type == typeof(AudioClip) => "a sound id",
+        _ when type == typeof(SceneObject) => "\"@path\" or \"template:NAME\"",
+        _ when type.IsSubclassOf(typeof(Component)) || type == typeof(Component) => "\"@path:" + type.Name + "\"",
+        _ when type.IsEnum => "one of " + string.Join(", ", Enum.GetNames(type)),
+        _ when type.IsArray || IsList(type) => "an array",
+        _ when IsPlainClass(type) => "an object of " + type.Name + " fields",
+        _ => "a " + type.Name + " (which scene data cannot write)",
+    };
+
+    private static string Show(JsonElement json)
+    {
+        var raw = json.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..37] + "...";
+    }
+}
