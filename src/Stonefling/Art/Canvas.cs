@@ -97,14 +97,14 @@ internal sealed class Canvas
     }
 
     /// <summary>
-    /// Samples a costly shape (text, many strokes) once on a grid of two-pixel cells around it, so that painting it
+    /// Samples a costly shape (text, many strokes) once on a coarse grid of cells around it, so that painting it
     /// several times (shadow, outline, fill) does not evaluate it again; distances are smooth, so reading them back
     /// bilinearly loses nothing visible. Margin is how far outside the shape distances stay exact.
     /// </summary>
     public Shape Bake(Shape shape, float margin)
     {
-        const float cellPixels = 2f;
-        float cell = cellPixels / Unit;
+        // Cells of two pixels, larger for wide strokes whose distances are smoother still.
+        float cell = Math.Clamp(margin * Unit / 12f, 2f, 4f) / Unit;
         float left = shape.Left - margin, top = shape.Top - margin;
         int columns = Math.Max(2, (int)MathF.Ceiling((shape.Right + margin - left) / cell) + 1);
         int rows = Math.Max(2, (int)MathF.Ceiling((shape.Bottom + margin - top) / cell) + 1);

@@ -106,31 +106,34 @@ internal static class UiArt
     /// <summary>The game's name in outlined block letters; the O is a sling stone.</summary>
     public static void Title(Canvas c)
     {
-        const string name = "STONEFLING";
+        const string before = "ST", after = "NEFLING";
         float w = c.Width, h = c.Height;
         float height = h * 0.62f, stroke = height * 0.24f, gap = height * 0.06f;
-        float fit = MathF.Min(1f, w * 0.92f / BlockFont.Measure(name, height, stroke, gap));
+        float Width(float size) => BlockFont.Measure(before, size, stroke * size / height, gap * size / height)
+            + BlockFont.Measure(after, size, stroke * size / height, gap * size / height) + (size * 1.3f);
+        float fit = MathF.Min(1f, w * 0.92f / Width(height));
         height *= fit;
         stroke *= fit;
         gap *= fit;
-        float left = (w - BlockFont.Measure(name, height, stroke, gap)) / 2f, top = (h - height) / 2f;
-        int stone = name.IndexOf('O', StringComparison.Ordinal);
-        float stoneLeft = left + BlockFont.Measure(name[..stone], height, stroke, gap) + gap;
-        float stoneWidth = BlockFont.Measure("O", height, stroke, gap);
+
+        // The stone stands a little taller than the letters, with room for its white rim on either side.
+        float stone = height * 1.1f;
+        float left = (w - Width(height)) / 2f, top = (h - height) / 2f;
+        float stoneX = left + BlockFont.Measure(before, height, stroke, gap) + (height * 0.65f);
         var letters = c.Bake(
             Shape.Union(
-                BlockFont.Text(name[..stone], left, top, height, stroke, gap),
-                BlockFont.Text(name[(stone + 1)..], stoneLeft + stoneWidth + gap, top, height, stroke, gap)),
+                BlockFont.Text(before, left, top, height, stroke, gap),
+                BlockFont.Text(after, stoneX + (height * 0.65f), top, height, stroke, gap)),
             stroke);
         float ink = stroke * 0.32f;
         c.Fill(letters.Grown(ink * 2.2f).Moved(0f, height * 0.06f), Hex(0x000000, 0.3f), height * 0.03f);
+        c.Fill(Shape.Circle(stoneX, top + (height / 2f) + (height * 0.06f), (stone / 2f) + (ink * 1.2f)), Hex(0x000000, 0.3f), height * 0.03f);
         c.Fill(letters.Grown(ink * 2.2f), White);
         c.Fill(letters.Grown(ink), GoldInk);
         c.Fill(letters, Paint.Vertical(top, top + height, GoldLight, Gold, OrangeDark));
         c.Fill(letters.Within(Shape.Rect(0f, 0f, w, top + (height * 0.3f))), White.WithAlpha(0.35f));
-        float r = (height / 2f) + ink;
-        c.Fill(Shape.Circle(stoneLeft + (stoneWidth / 2f), top + (height / 2f), r + (ink * 1.2f)), White);
-        WorldArt.Stone(c, stoneLeft + (stoneWidth / 2f), top + (height / 2f), r);
+        c.Fill(Shape.Circle(stoneX, top + (height / 2f), (stone / 2f) + (ink * 1.2f)), White);
+        WorldArt.Stone(c, stoneX, top + (height / 2f), stone / 2f);
     }
 
     public static void AdBadge(Canvas c)
@@ -182,8 +185,8 @@ internal static class UiArt
                 Shape.Line(cx + (s * 0.3f), cy + (s * 0.35f), cx + (s * 0.9f), cy - (s * 0.35f), t * 0.8f)),
             "close" => Shape.Union(Shape.Line(cx - (s * 0.6f), cy - (s * 0.6f), cx + (s * 0.6f), cy + (s * 0.6f), t * 1.1f), Shape.Line(cx - (s * 0.6f), cy + (s * 0.6f), cx + (s * 0.6f), cy - (s * 0.6f), t * 1.1f)),
             "shop" => Shape.Union(
-                Shape.Strokes(t * 0.6f, Shape.Arc(cx, cy - (s * 0.3f), s * 0.4f, s * 0.45f, 180f, 360f, 14)),
-                Shape.RoundRect(cx - (s * 0.75f), cy - (s * 0.35f), s * 1.5f, s * 1.15f, s * 0.2f)),
+                Shape.Strokes(t * 0.6f, Shape.Arc(cx, cy - (s * 0.45f), s * 0.4f, s * 0.45f, 180f, 360f, 14)),
+                Shape.RoundRect(cx - (s * 0.75f), cy - (s * 0.3f), s * 1.5f, s * 1.1f, s * 0.2f)),
             _ => throw new ArgumentException($"no icon glyph for '{id}'", nameof(id)),
         };
     }

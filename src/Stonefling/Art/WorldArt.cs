@@ -282,8 +282,8 @@ internal static class WorldArt
         float w = c.Width, h = c.Height;
         float Ridge(float x, float height, float phase, int waves) =>
             h - height + (h * 0.12f * MathF.Sin((x / w * MathF.PI * 2f * waves) + phase)) + (h * 0.06f * MathF.Sin((x / w * MathF.PI * 2f * waves * 2) + (phase * 3f)));
-        var back = Shape.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Ridge(x, h * 0.8f, 0.5f, 3) - y, 0f, 0f, w, h);
-        var front = Shape.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Ridge(x, h * 0.55f, 2f, 2) - y, 0f, 0f, w, h);
+        var back = Shape.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Ridge(x, h * 0.68f, 0.5f, 3) - y, 0f, 0f, w, h);
+        var front = Shape.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Ridge(x, h * 0.45f, 2f, 2) - y, 0f, 0f, w, h);
         c.Fill(back, Paint.Vertical(0f, h, Hex(0xa9dcb0), Hex(0x8fcaa0)));
         c.Fill(front, Paint.Vertical(h * 0.3f, h, Hex(0x8ccf78), Hex(0x6fb862)));
     }

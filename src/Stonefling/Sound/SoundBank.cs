@@ -12,10 +12,14 @@ public static class SoundBank
     /// </summary>
     public static Dictionary<string, Raylib_cs.Sound> Load(string cataloguePath)
     {
+        var clips = SoundCatalogue.Load(cataloguePath, Path.GetFileName(cataloguePath)).All;
+
+        // Synthesis is plain arithmetic and runs on all cores; loading into the device stays on this thread.
+        var files = clips.AsParallel().ToDictionary(clip => clip.Id, clip => SoundSynth.Generate(clip.Id));
         var sounds = new Dictionary<string, Raylib_cs.Sound>();
-        foreach (var clip in SoundCatalogue.Load(cataloguePath, Path.GetFileName(cataloguePath)).All)
+        foreach (var clip in clips)
         {
-            var wave = Raylib.LoadWaveFromMemory(".wav", SoundSynth.Generate(clip.Id));
+            var wave = Raylib.LoadWaveFromMemory(".wav", files[clip.Id]);
             var sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             Raylib.SetSoundVolume(sound, clip.Volume);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stonefling.Sound;
 
 /// <summary>Synthesises the game's sound effects as WAV files (16-bit mono, 22.05 kHz); the same bytes on every run.</summary>
@@ -27,6 +29,7 @@ public static class SoundSynth
     }
 
     // Rising rubbery creak: a buzzy tone sliding up, pulsed like a band rubbing its fork.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Stretch(Random random)
     {
         var s = new float[Length(0.55f)];
@@ -45,6 +48,7 @@ public static class SoundSynth
     }
 
     // Twang of the band letting go, over a short whoosh of air.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Release(Random random)
     {
         var s = new float[Length(0.45f)];
@@ -63,6 +67,7 @@ public static class SoundSynth
     }
 
     // A dull thud: a falling low tone and a click of contact.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Impact(Random random)
     {
         var s = new float[Length(0.25f)];
@@ -80,6 +85,7 @@ public static class SoundSynth
     }
 
     // Bright shatter: a spray of short high pings over a hiss that dies quickly.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Glass(Random random)
     {
         var s = new float[Length(0.7f)];
@@ -108,6 +114,7 @@ public static class SoundSynth
     }
 
     // A burst of noise that darkens as it fades, over a low rumble.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Explosion(Random random)
     {
         var s = new float[Length(1.3f)];
@@ -137,6 +144,7 @@ public static class SoundSynth
     }
 
     // A short dry tick for buttons.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Click()
     {
         var s = new float[Length(0.06f)];
@@ -149,6 +157,7 @@ public static class SoundSynth
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddBell(float[] s, float start, float frequency, float gain)
     {
         for (int i = Length(start); i < s.Length; i++)
@@ -166,6 +175,7 @@ public static class SoundSynth
     private static float Envelope(float t, float attack, float length, float release) =>
         Math.Clamp(t / attack, 0f, 1f) * Math.Clamp((length - t) / release, 0f, 1f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] LowPass(float[] s, float k)
     {
         float y = 0f;
@@ -178,6 +188,7 @@ public static class SoundSynth
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Normalise(float[] s, float peak)
     {
         float max = s.Max(MathF.Abs);
