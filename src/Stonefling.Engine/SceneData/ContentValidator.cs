@@ -14,6 +14,11 @@ public static class ContentValidator
         var problems = new List<string>();
         IReadOnlyList<string> scenes = [];
         var templates = content.TemplateNames();
+        if (!Directory.Exists(content.Root))
+        {
+            return new ContentReport(0, 0, [$"no Content folder at {content.Root}"]);
+        }
+
         Collect(problems, () =>
         {
             scenes = content.BuildList;

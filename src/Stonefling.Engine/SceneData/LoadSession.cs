@@ -1,12 +1,11 @@
-using System.Reflection;
 using Stonefling.Engine.Core;
-using Stonefling.Engine.UI;
 
 namespace Stonefling.Engine.SceneData;
 
 /// <summary>
 /// The state of one load: problems found so far, references waiting for the second pass, the templates read (one
-/// prototype per name) and every component built, for the checks that run once references are in place.
+/// prototype per name) and every component built, for the rules (<see cref="ISceneDataRules"/>) checked once
+/// references are in place.
 /// </summary>
 internal sealed class LoadSession
 {
@@ -96,11 +95,6 @@ internal sealed class LoadSession
 
         foreach (var (scope, component) in built)
         {
-            if (component is Button button)
-            {
-                CheckBindings(scope, button);
-            }
-
             if (component is ISceneDataRules rules)
             {
                 CheckRules(scope, component, rules);
@@ -151,36 +145,6 @@ internal sealed class LoadSession
         Problem(reference.Scope, reference.Where, $"{reference.Target} has no {reference.ComponentType.Name}");
     }
 
-    private void CheckBindings(FileScope scope, Button button)
-    {
-        if (button.onClick is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < button.onClick.Length; i++)
-        {
-            var where = $"{button.Object.Path}: Button.onClick[{i}]";
-            var binding = button.onClick[i];
-            if (binding == null)
-            {
-                Problem(scope, where, "needs {\"target\": \"@path:Type\", \"operation\": NAME}");
-            }
-            else if (binding.target == null)
-            {
-                // A dangling target has been reported already.
-                if (!failed.Contains(scope.Label + ": " + where + ".target"))
-                {
-                    Problem(scope, where + ".target", "needs a component");
-                }
-            }
-            else if (binding.target.GetType().GetMethod(binding.operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) == null)
-            {
-                Problem(scope, where + ".operation", $"{binding.target.GetType().Name} has no public operation {binding.operation} without arguments");
-            }
-        }
-    }
-
     private void CheckRules(FileScope scope, Component component, ISceneDataRules rules)
     {
         var where = $"{component.Object.Path}: {component.GetType().Name}";
@@ -188,7 +152,12 @@ internal sealed class LoadSession
         {
             foreach (var broken in rules.CheckSceneData())
             {
-                Problem(scope, broken.Field.Length == 0 ? where : where + "." + broken.Field, broken.Message);
+                // A field that failed to load (a dangling reference, say) has been reported already.
+                var fieldWhere = broken.Field.Length == 0 ? where : where + "." + broken.Field;
+                if (!failed.Contains(scope.Label + ": " + fieldWhere))
+                {
+                    Problem(scope, fieldWhere, broken.Message);
+                }
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -71,7 +71,7 @@ internal static class ObjectReader
         return obj;
     }
 
-    /// <summary>Reports siblings that share a name (paths could not tell them apart).</summary>
+    /// <summary>Reports siblings that share a name (paths could not tell them apart); parentPath is empty at the root.</summary>
     public static void CheckUniqueNames(LoadSession session, FileScope scope, IReadOnlyList<SceneObject> siblings, string parentPath)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -79,7 +79,7 @@ internal static class ObjectReader
         {
             if (!seen.Add(s.Name))
             {
-                session.Problem(scope, parentPath, $"two objects named \"{s.Name}\" side by side");
+                session.Problem(scope, parentPath, $"two objects named \"{s.Name}\" side by side" + (parentPath.Length == 0 ? " at the root" : ""));
             }
         }
     }

@@ -72,7 +72,7 @@ public sealed class SceneLoader
             ObjectReader.ForEach(session, scope, objects, "objects", o => AddRoot(session, scope, scene, o));
         }
 
-        ObjectReader.CheckUniqueNames(session, scope, scene.Roots, "root");
+        ObjectReader.CheckUniqueNames(session, scope, scene.Roots, "");
         if (json.TryGetProperty("overrides", out var overrides))
         {
             var index = 0;

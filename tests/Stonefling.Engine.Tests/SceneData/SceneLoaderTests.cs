@@ -72,7 +72,7 @@ public sealed class SceneLoaderTests
     [InlineData("DanglingComponent", "Broken/DanglingComponent.json: Rack/Box: FixtureLauncher.marker: Rack has no FixtureMarker")]
     [InlineData("UnknownSprite", "Broken/UnknownSprite.json: Box: FixtureLauncher.picture: unknown sprite \"nope\"")]
     [InlineData("UnknownTemplate", "Broken/UnknownTemplate.json: Box: FixtureLauncher.shot: no template Nope (Templates/Nope.json)")]
-    [InlineData("BadOperation", "Broken/BadOperation.json: Box: Button.onClick[0].operation: FixtureMarker has no public operation Explode without arguments")]
+    [InlineData("BadOperation", "Broken/BadOperation.json: Box: Button.onClick[0].operation: FixtureMarker has no public operation without arguments named \"Explode\"")]
     [InlineData("BrokenRule", "Broken/BrokenRule.json: Box: FixtureMarker.ranges: needs at least 2 entries, has 1")]
     [InlineData("TwinNames", "Broken/TwinNames.json: Rack: two objects named \"Box\" side by side")]
     public void A_broken_scene_names_the_file_the_object_path_and_the_field(string file, string expected)
