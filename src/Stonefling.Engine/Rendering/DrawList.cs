@@ -11,6 +11,8 @@ namespace Stonefling.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    private readonly DrawBuffer<WorldEntry> unsorted = new();
+    private readonly DrawBuffer<long> order = new();
     private readonly DrawBuffer<WorldEntry> world = new();
     private readonly DrawBuffer<Vector3> points = new();
     private readonly DrawBuffer<CanvasEntry> canvases = new();
@@ -41,6 +43,8 @@ public sealed class DrawList
     /// <summary>Refills the list from the runtime's scenes; only active objects and enabled components draw.</summary>
     public void Collect(Runtime runtime)
     {
+        unsorted.Clear();
+        order.Clear();
         world.Clear();
         points.Clear();
         canvases.Clear();
@@ -49,7 +53,7 @@ public sealed class DrawList
 
         AddWorld(runtime.Scenes.Persistent);
         AddWorld(runtime.Scenes.Active);
-        world.Span.Sort(default(DrawOrder));
+        SortWorld();
 
         Canvas.CollectShown(runtime, shown);
         foreach (var canvas in shown)
@@ -58,6 +62,24 @@ public sealed class DrawList
             var scale = canvas.ScaleFactor;
             AddElement(canvas.Object, UiFrame.Root(canvas.Size), scale);
             canvases.Add(new CanvasEntry { Canvas = canvas, ScaleFactor = scale, FirstElement = first, ElementCount = ui.Count - first });
+        }
+    }
+
+    // Sorting keys (order in the high half, collection index in the low half) rather than the entries keeps equal
+    // orders in collection order and sorts plain numbers, which allocates nothing.
+    private void SortWorld()
+    {
+        var entries = unsorted.Span;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            order.Add(((long)entries[i].SortingOrder << 32) | (uint)i);
+        }
+
+        var keys = order.Span;
+        keys.Sort();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            world.Add(entries[(int)(uint)keys[i]]);
         }
     }
 
@@ -72,24 +94,42 @@ public sealed class DrawList
 
     private void AddWorld(SceneObject obj)
     {
-        // A canvas's subtree is UI, drawn with the canvases.
-        if (!obj.ActiveSelf || obj.IsDestroyed || obj.GetComponent<Canvas>() != null)
+        if (!obj.ActiveSelf || obj.IsDestroyed)
         {
             return;
         }
 
+        // One pass over the components: an object has at most one renderer of each kind.
+        SpriteRenderer? sprite = null;
+        LineRenderer? line = null;
+        Cloth? cloth = null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case SpriteRenderer { Enabled: true, sprite: not null } sprite:
-                    AddSprite(obj, sprite);
+                case Canvas:
+                    return; // a canvas's subtree is UI, drawn with the canvases
+                case SpriteRenderer s:
+                    sprite ??= s;
                     break;
-                case LineRenderer { Enabled: true } line when line.UsableCount >= 2:
-                    AddLine(obj, line);
+                case LineRenderer l:
+                    line ??= l;
+                    break;
+                case Cloth c:
+                    cloth ??= c;
                     break;
             }
+        }
+
+        if (sprite is { Enabled: true, sprite: not null })
+        {
+            AddSprite(obj, sprite, cloth is { Enabled: true } ? cloth : null);
+        }
+
+        if (line is { Enabled: true } && line.UsableCount >= 2)
+        {
+            AddLine(obj, line);
         }
 
         var children = obj.Children;
@@ -99,14 +139,13 @@ public sealed class DrawList
         }
     }
 
-    private void AddSprite(SceneObject obj, SpriteRenderer renderer)
+    private void AddSprite(SceneObject obj, SpriteRenderer renderer, Cloth? cloth)
     {
         var sprite = renderer.sprite!;
         var size = renderer.size == Vector2.Zero ? sprite.Size : renderer.size;
         var scale = obj.LossyScale;
         var position = obj.Position;
-        var cloth = obj.GetComponent<Cloth>();
-        world.Add(new WorldEntry
+        unsorted.Add(new WorldEntry
         {
             Kind = WorldEntryKind.Sprite,
             Object = obj,
@@ -117,8 +156,7 @@ public sealed class DrawList
             Rotation = obj.Rotation,
             Size = size * new Vector2(scale.X, scale.Y),
             Pivot = sprite.Pivot,
-            Cloth = cloth != null && cloth.Enabled ? cloth : null,
-            Sequence = world.Count,
+            Cloth = cloth,
         });
     }
 
@@ -132,7 +170,7 @@ public sealed class DrawList
             points.Add(line.useWorldSpace ? p : obj.TransformPoint(p));
         }
 
-        world.Add(new WorldEntry
+        unsorted.Add(new WorldEntry
         {
             Kind = WorldEntryKind.Line,
             Object = obj,
@@ -142,7 +180,6 @@ public sealed class DrawList
             PointCount = count,
             Width = line.width,
             Dotted = line.dotted,
-            Sequence = world.Count,
         });
     }
 
@@ -182,11 +219,5 @@ public sealed class DrawList
                 AddElement(child, UiLayout.ChildFrame(frame, child), scaleFactor);
             }
         }
-    }
-
-    private readonly struct DrawOrder : IComparer<WorldEntry>
-    {
-        public int Compare(WorldEntry a, WorldEntry b) =>
-            a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
     }
 }

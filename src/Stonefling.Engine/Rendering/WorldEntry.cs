@@ -50,7 +50,4 @@ public readonly struct WorldEntry
 
     /// <summary>Line drawn as dots.</summary>
     public bool Dotted { get; init; }
-
-    /// <summary>Position in collection order, so equal sorting orders keep hierarchy order.</summary>
-    internal int Sequence { get; init; }
 }
