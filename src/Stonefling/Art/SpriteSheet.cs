@@ -38,8 +38,8 @@ public static class SpriteSheet
     }
 
     /// <summary>
-    /// Uploads the pictures as mipmapped, smoothly filtered textures and frees the images. Needs the window (after
-    /// InitWindow). "ground" and "hill" repeat, so either can be drawn as one long strip; the rest clamp so edges do not bleed.
+    /// Uploads the pictures as bilinear-filtered textures and frees the images. Needs the window (after InitWindow).
+    /// No mipmaps: generating them costs most of a second under software rendering. "ground" and "hill" repeat, so either can be drawn as one long strip; the rest clamp so edges do not bleed.
     /// </summary>
     public static Dictionary<string, Texture2D> LoadTextures(Dictionary<string, Image> images)
     {
@@ -48,8 +48,7 @@ public static class SpriteSheet
         {
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, id is "ground" or "hill" ? TextureWrap.Repeat : TextureWrap.Clamp);
             textures[id] = texture;
         }
