@@ -24,12 +24,12 @@ public sealed class Text : Component
     [RuntimeState] private string? linesOf;
     [RuntimeState] private string[]? lines;
 
-    /// <summary>The text's lines, split at "\n"; split again only when the string changes.</summary>
+    /// <summary>The text's lines, split at "\n"; split again only when the string's content changes (a HUD rewrites it every frame).</summary>
     public ReadOnlySpan<string> Lines
     {
         get
         {
-            if (!ReferenceEquals(linesOf, text))
+            if (lines == null || !string.Equals(linesOf, text, StringComparison.Ordinal))
             {
                 linesOf = text;
                 lines = (text ?? "").Split('\n');
