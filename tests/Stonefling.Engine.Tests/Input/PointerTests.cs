@@ -1,0 +1,71 @@
+using System.Numerics;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
+using Stonefling.Engine.Tests.Physics;
+using static Stonefling.Engine.Tests.Physics.PhysicsScene;
+
+namespace Stonefling.Engine.Tests.Input;
+
+public sealed class PointerTests
+{
+    [Fact]
+    public void A_press_on_a_collider_is_followed_by_a_drag_every_held_frame_and_one_release_wherever_the_pointer_is()
+    {
+        var log = new ReportLog();
+        var positions = new List<Vector2>();
+        using var runner = Run(scene =>
+            Add(scene, "Handle", new Vector2(2f, 1f), new BoxCollider(), log, new WorldPointerProbe(positions)), gravity: Vector2.Zero);
+
+        runner.PressWorld(new Vector2(2.2f, 1.1f));
+        runner.DragWorld([new Vector2(2.2f, 1.1f), new Vector2(4f, 1.1f)], frames: 5);
+        runner.ReleaseWorld(new Vector2(4f, 1.1f));
+
+        Assert.Equal(["press", "drag", "drag", "drag", "drag", "drag", "release"], log.Pointer);
+        Assert.True(Vector2.Distance(positions[^1], new Vector2(4f, 1.1f)) < 0.01f, $"the last drag should see the pointer at (4, 1.1) in the world, saw {positions[^1]}");
+    }
+
+    [Fact]
+    public void A_press_beside_every_collider_reaches_nobody_and_the_latest_of_two_overlapping_takes_it()
+    {
+        var under = new ReportLog();
+        var over = new ReportLog();
+        using var runner = Run(scene =>
+        {
+            Add(scene, "Under", Vector2.Zero, new BoxCollider { size = new Vector2(2f, 2f) }, under);
+            Add(scene, "Over", Vector2.Zero, new CircleCollider { radius = 0.5f, isTrigger = true }, over);
+        }, gravity: Vector2.Zero);
+
+        runner.ClickWorld(new Vector2(3f, 3f));
+        Assert.Empty(under.Pointer);
+        Assert.Empty(over.Pointer);
+
+        runner.ClickWorld(Vector2.Zero);
+        Assert.Equal(["press", "release"], over.Pointer);
+        Assert.Empty(under.Pointer);
+
+        runner.ClickWorld(new Vector2(0.8f, 0.8f));
+        Assert.Equal(["press", "release"], under.Pointer);
+    }
+
+    [Fact]
+    public void A_press_held_on_a_destroyed_object_ends_quietly()
+    {
+        var log = new ReportLog();
+        using var runner = Run(scene => Add(scene, "Target", Vector2.Zero, new BoxCollider(), log));
+        runner.PressWorld(Vector2.Zero);
+        runner.Runtime.Destroy(log.Object);
+        runner.DragWorld([Vector2.Zero, Vector2.One], frames: 2);
+        runner.ReleasePointer();
+        Assert.Equal(["press"], log.Pointer);
+    }
+
+    /// <summary>Records the pointer's world position on every drag, as a dragging component would read it.</summary>
+    private sealed class WorldPointerProbe(List<Vector2> seen) : Component
+    {
+        protected internal override void OnPointerDrag()
+        {
+            var w = Runtime.MainCamera!.ScreenToWorldPoint(new Vector3(Runtime.Input.Pointer.Position, 0f));
+            seen.Add(new Vector2(w.X, w.Y));
+        }
+    }
+}
