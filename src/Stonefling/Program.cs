@@ -1,12 +1,45 @@
+using System.Diagnostics;
+using Stonefling.Host;
+
 namespace Stonefling;
 
-/// <summary>The desktop program's entry point.</summary>
+/// <summary>The desktop program's entry point: the game in a window, headless, or a tool command.</summary>
 public static class Program
 {
-    /// <summary>Runs the game, or a tool command.</summary>
+    /// <summary>Runs the game, or a tool command named by the first argument; 2 means bad options.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var sinceStart = Stopwatch.StartNew();
+        try
+        {
+            // Tool commands read the rest of the line themselves.
+            switch (args.FirstOrDefault())
+            {
+                case "validate":
+                    return RunValidate(args[1..]);
+            }
+
+            var options = ProgramOptions.Parse(args);
+            return options.Headless
+                ? HeadlessHost.Run(options, sinceStart, Console.Out)
+                : DesktopHost.Run(options, sinceStart, Console.Out);
+        }
+        catch (OptionException e)
+        {
+            Console.Error.WriteLine($"Stonefling: {e.Message}");
+            Console.Error.WriteLine(ProgramOptions.Usage);
+            return 2;
+        }
+    }
+
+    private static int RunValidate(string[] args)
+    {
+        if (args.Length > 0)
+        {
+            throw new OptionException($"validate takes no options, not '{args[0]}'");
+        }
+
+        Console.Error.WriteLine("validate: the scene checker is not part of this build");
+        return 1;
     }
 }

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Stonefling.Ads;
+using Stonefling.Art;
+using Stonefling.Drawing;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Storage;
+
+namespace Stonefling.Host;
+
+/// <summary>
+/// The game in a window: each frame feeds the mouse to the engine, runs the engine's frame, plays what it asked for and
+/// draws the viewport (world, UI, ads), then reads the window's keys.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly ProgramOptions options;
+    private readonly TextWriter console;
+    private readonly WindowSizeFile sizeFile;
+    private (int Width, int Height) windowedSize;
+
+    private DesktopHost(ProgramOptions options, TextWriter console)
+    {
+        this.options = options;
+        this.console = console;
+        sizeFile = new WindowSizeFile(Path.Combine(ProfileLocation.Resolve(options.Profile).Folder, WindowSizeFile.FileName));
+    }
+
+    /// <summary>Opens the window and runs the game until it closes, quits or the frame count is reached; returns the exit code.</summary>
+    public static int Run(ProgramOptions options, Stopwatch sinceStart, TextWriter console) =>
+        new DesktopHost(options, console).Run(sinceStart);
+
+    private int Run(Stopwatch sinceStart)
+    {
+        // The pictures need no window: draw them on other cores while the window opens.
+        var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
+        var runtime = GameStart.Create(options, console);
+
+        windowedSize = options.Size ?? sizeFile.Read() ?? WindowLimits.Default;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Stonefling");
+        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!options.Timing)
+        {
+            // A timing run draws as fast as it can, so that each frame's time is its cost.
+            Raylib.SetTargetFPS(60);
+        }
+
+        var painter = new FramePainter(SpriteSheet.LoadTextures(art.Result), TextFont.Load());
+        var sound = SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json"), runtime.Log);
+        var timer = new FrameTimer(sinceStart, options.Frames);
+        var frames = 0;
+        var captured = false;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
+        {
+            frames++;
+            var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation);
+            if (!viewport.IsEmpty)
+            {
+                runtime.Screen.SetSize(viewport.Width, viewport.Height);
+                if (!AdOverlayView.TakeInput(runtime))
+                {
+                    runtime.Input.FeedPointer(viewport.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+                }
+                runtime.RunFrame(Raylib.GetFrameTime());
+            }
+
+            sound.PlayPending(runtime.Audio);
+
+            var capture = frames == options.Frames ? options.Screenshot : null;
+            DrawFrame(painter, runtime, viewport, capture);
+            captured |= capture != null;
+            timer.EndFrame();
+            ReadWindowKeys();
+        }
+
+        if (options.Screenshot != null && !captured)
+        {
+            // Closed before the frame count: the last frame is drawn once more, as it stands, for the picture.
+            DrawFrame(painter, runtime, Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation), options.Screenshot);
+        }
+
+        if (options.Timing)
+        {
+            timer.Report(console);
+        }
+
+        runtime.Shutdown();
+        sizeFile.Write(windowedSize.Width, windowedSize.Height, console);
+        sound.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void DrawFrame(FramePainter painter, Runtime runtime, Viewport viewport, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (!viewport.IsEmpty)
+        {
+            painter.Draw(runtime, viewport);
+        }
+
+        // Ads draw here, over everything the game shows.
+        AdOverlayView.Draw(runtime);
+
+        if (screenshot != null && !Screenshot.Save(screenshot))
+        {
+            console.WriteLine($"screenshot not written: {screenshot}");
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private void ReadWindowKeys()
+    {
+        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        if (fullscreen || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (Raylib.IsKeyPressed(KeyboardKey.F10) || (control && Raylib.IsKeyPressed(KeyboardKey.R)))
+        {
+            // Turning the window is the desktop's way to rotate the device.
+            Raylib.SetWindowSize(Raylib.GetScreenHeight(), Raylib.GetScreenWidth());
+        }
+
+        windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Stonefling.Host;
+
+/// <summary>
+/// Start-up time, frame times and allocations of a run, kept without allocating per frame and printed at exit.
+/// Frames before the warm-up count are left out of the frame figures: the JIT is still at work in them.
+/// </summary>
+public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
+{
+    private const int WarmUpFrames = 60;
+
+    // Without a frame count the ring keeps the last minute at 60 frames a second.
+    private readonly double[] frameMilliseconds = new double[Math.Max(1, frameCount ?? 3600)];
+    private long lastTicks;
+    private long warmAllocated;
+    private int recorded;
+    private int frames;
+
+    /// <summary>Time from the program's start to the end of the first drawn frame, ms; null until then.</summary>
+    public double? StartUpMilliseconds { get; private set; }
+
+    /// <summary>Marks the end of a frame.</summary>
+    public void EndFrame()
+    {
+        var now = sinceStart.ElapsedTicks;
+        frames++;
+        if (frames == 1)
+        {
+            StartUpMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
+        }
+        else if (frames > WarmUpFrames)
+        {
+            // A ring: a long run keeps its latest frames.
+            frameMilliseconds[recorded % frameMilliseconds.Length] = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
+            recorded++;
+        }
+
+        if (frames == WarmUpFrames)
+        {
+            warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        lastTicks = now;
+    }
+
+    /// <summary>Prints the figures, one "name: value unit" line each.</summary>
+    public void Report(TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"timing.startup: {StartUpMilliseconds ?? 0:F1} ms"));
+        var count = Math.Min(recorded, frameMilliseconds.Length);
+        if (count == 0)
+        {
+            output.WriteLine($"timing.frames: fewer than {WarmUpFrames + 2} frames, no frame figures");
+            return;
+        }
+
+        var sorted = frameMilliseconds[..count];
+        Array.Sort(sorted);
+        output.WriteLine(string.Create(c, $"timing.frames: {count} after {WarmUpFrames} warm-up frames"));
+        output.WriteLine(string.Create(c, $"timing.frame_p50: {Percentile(sorted, 0.50):F2} ms"));
+        output.WriteLine(string.Create(c, $"timing.frame_p99: {Percentile(sorted, 0.99):F2} ms"));
+        output.WriteLine(string.Create(c, $"timing.frame_max: {sorted[^1]:F2} ms"));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - warmAllocated;
+        output.WriteLine(string.Create(c, $"timing.allocated_per_frame: {(double)allocated / recorded:F1} bytes"));
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+using Stonefling.Engine.Audio;
+using Stonefling.Engine.Services;
+using Stonefling.Sound;
+
+namespace Stonefling.Host;
+
+/// <summary>
+/// Plays what the game asked for through Raylib's audio device. Without a device the game runs silent, said once in the
+/// log. A clip asked for while it still plays starts again from the beginning.
+/// </summary>
+public sealed class SoundPlayer : IDisposable
+{
+    private readonly Dictionary<string, Raylib_cs.Sound> sounds;
+
+    private SoundPlayer(Dictionary<string, Raylib_cs.Sound> sounds) => this.sounds = sounds;
+
+    /// <summary>Opens the audio device and makes the catalogue's sounds; with no device, plays nothing.</summary>
+    public static SoundPlayer Open(string cataloguePath, Log log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warning("no audio device: the game runs silent");
+            return new SoundPlayer([]);
+        }
+
+        return new SoundPlayer(SoundBank.Load(cataloguePath));
+    }
+
+    /// <summary>Plays every pending sound of the frame.</summary>
+    public void PlayPending(AudioOutput output)
+    {
+        while (output.TryTake(out var play))
+        {
+            if (sounds.TryGetValue(play.Clip.Id, out var sound))
+            {
+                Raylib.SetSoundVolume(sound, play.Volume);
+                Raylib.PlaySound(sound);
+            }
+        }
+    }
+
+    /// <summary>Frees the sounds and closes the device.</summary>
+    public void Dispose()
+    {
+        foreach (var sound in sounds.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        sounds.Clear();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+}

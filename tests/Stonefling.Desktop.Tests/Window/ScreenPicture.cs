@@ -1,0 +1,62 @@
+using Raylib_cs;
+
+namespace Stonefling.Desktop.Tests.Window;
+
+/// <summary>A screenshot read back from its PNG file, with the few measures the window tests judge it by.</summary>
+internal sealed class ScreenPicture
+{
+    private readonly Color[] pixels;
+
+    private ScreenPicture(int width, int height, Color[] pixels)
+    {
+        Width = width;
+        Height = height;
+        this.pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Reads a PNG (Raylib's image loader needs no window).</summary>
+    public static unsafe ScreenPicture Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot was written at {path}");
+        var image = Raylib.LoadImage(path);
+        Assert.True(image.Width > 0 && image.Height > 0, $"screenshot {path} could not be read as an image");
+        var colors = Raylib.LoadImageColors(image);
+        var copy = new Span<Color>(colors, image.Width * image.Height).ToArray();
+        Raylib.UnloadImageColors(colors);
+        var picture = new ScreenPicture(image.Width, image.Height, copy);
+        Raylib.UnloadImage(image);
+        return picture;
+    }
+
+    /// <summary>The pixel at a point from the top-left corner.</summary>
+    public Color At(int x, int y) => pixels[(y * Width) + x];
+
+    /// <summary>How many different colours the picture holds (a blank or one-colour window has one).</summary>
+    public int DistinctColours() => pixels.Select(p => (p.R << 16) | (p.G << 8) | p.B).Distinct().Count();
+
+    /// <summary>The share of pixels, 0..1, within the tolerance of a colour in every channel.</summary>
+    public double ShareNear(Color colour, int tolerance) =>
+        pixels.Count(p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)
+        / (double)pixels.Length;
+
+    /// <summary>The share of pixels, 0..1, that differ from the other picture's (same size) by more than the tolerance.</summary>
+    public double ShareDifferent(ScreenPicture other, int tolerance)
+    {
+        Assert.True(Width == other.Width && Height == other.Height, $"pictures differ in size: {Width}x{Height} and {other.Width}x{other.Height}");
+        var different = 0;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var (a, b) = (pixels[i], other.pixels[i]);
+            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+            {
+                different++;
+            }
+        }
+
+        return different / (double)pixels.Length;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Stonefling.Desktop.Tests.Window;
+
+/// <summary>Runs external tools (X utilities, the program) with arguments as a list, never through a shell.</summary>
+internal static class Tool
+{
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? Find(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+
+    /// <summary>Runs a tool to its end (killed after the timeout) and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> args, string? display, TimeSpan timeout)
+    {
+        using var process = Start(program, args, display);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, $"{program} killed after {timeout.TotalSeconds} s\n{output.Result}{errors.Result}");
+        }
+
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>Starts a tool with its output captured, on the given display.</summary>
+    public static Process Start(string program, IEnumerable<string> args, string? display, IDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        return Process.Start(start)!;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+
+namespace Stonefling.Desktop.Tests.Window;
+
+/// <summary>
+/// An X display for the window tests: the desktop's own when DISPLAY answers, else a private Xvfb on a free display
+/// number, stopped at the end. Where neither exists, <see cref="SkipReason"/> says why and the tests skip.
+/// </summary>
+public sealed class XDisplayFixture : IDisposable
+{
+    // Tall and wide enough for a 1280 x 720 window turned upright.
+    private const string XvfbScreen = "1600x1600x24";
+
+    private readonly Process? xvfb;
+
+    public XDisplayFixture()
+    {
+        var desktop = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || Tool.Find("xdpyinfo") == null || Tool.Find("xdotool") == null)
+        {
+            SkipReason = "window tests need Linux with xdpyinfo and xdotool (apt-get install x11-utils xdotool)";
+        }
+        else if (!string.IsNullOrEmpty(desktop) && Answers(desktop))
+        {
+            Display = desktop;
+        }
+        else if (Tool.Find("Xvfb") == null)
+        {
+            SkipReason = "no X display answers and Xvfb is missing (apt-get install xvfb)";
+        }
+        else
+        {
+            (xvfb, Display, SkipReason) = StartXvfb();
+        }
+    }
+
+    /// <summary>The display to open windows on, like ":94".</summary>
+    public string? Display { get; }
+
+    /// <summary>Why the window tests cannot run here, or null.</summary>
+    public string? SkipReason { get; }
+
+    /// <summary>Skips the calling test when there is no display.</summary>
+    public void SkipUnlessReady() => Skip.If(SkipReason != null, SkipReason);
+
+    public void Dispose()
+    {
+        if (xvfb is { HasExited: false })
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+
+        xvfb?.Dispose();
+    }
+
+    private static (Process?, string?, string?) StartXvfb()
+    {
+        for (var number = 90; number < 140; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+
+            var display = ":" + number;
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var arg in new[] { display, "-screen", "0", XvfbScreen, "-nolisten", "tcp" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            var process = Process.Start(start)!;
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(15) && !process.HasExited)
+            {
+                if (Answers(display))
+                {
+                    return (process, display, null);
+                }
+
+                Thread.Sleep(100);
+            }
+
+            if (!process.HasExited)
+            {
+                process.Kill();
+                return (null, null, $"Xvfb on {display} did not answer within 15 s");
+            }
+
+            // Another server took the number in the meantime: try the next.
+            process.Dispose();
+        }
+
+        return (null, null, "no free X display number for Xvfb between :90 and :139");
+    }
+
+    private static bool Answers(string display) => Tool.Run("xdpyinfo", ["-display", display], null, TimeSpan.FromSeconds(5)).ExitCode == 0;
+}
