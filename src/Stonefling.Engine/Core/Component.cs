@@ -43,7 +43,9 @@ public abstract class Component
             }
 
             enabled = value;
-            Object.RefreshComponent(this);
+
+            // Null while the component is built, before it is added to an object.
+            Object?.RefreshComponent(this);
         }
     }
 

@@ -12,6 +12,7 @@ namespace Stonefling.Engine.Core;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> ReferenceHolders = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -102,10 +103,23 @@ internal static class ObjectCloner
                 }
 
                 return listCopy;
+            case not null when HoldsReferences(value.GetType()):
+                // Plain data such as a button binding: copied, so the copy's targets can be re-pointed.
+                var plain = MemberwiseCloneMethod.Invoke(value, null)!;
+                foreach (var field in FieldCache.GetOrAdd(value.GetType(), AllFields))
+                {
+                    field.SetValue(plain, MapValue(field.GetValue(plain), objects, components));
+                }
+
+                return plain;
             default:
                 return value;
         }
     }
+
+    private static bool HoldsReferences(Type type) => ReferenceHolders.GetOrAdd(type, static t =>
+        t.IsClass && t != typeof(string) && !typeof(Delegate).IsAssignableFrom(t) &&
+        AllFields(t).Any(f => f.FieldType == typeof(SceneObject) || typeof(Component).IsAssignableFrom(f.FieldType)));
 
     private static FieldInfo[] AllFields(Type type)
     {

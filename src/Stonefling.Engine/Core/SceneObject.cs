@@ -187,6 +187,10 @@ public sealed class SceneObject
         else
         {
             parent.children.Add(this);
+            if (parent.Scene != null && parent.Scene != Scene)
+            {
+                parent.Scene.AttachTree(this);
+            }
         }
 
         if (keepWorld)

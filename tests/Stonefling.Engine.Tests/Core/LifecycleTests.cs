@@ -52,6 +52,26 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void An_object_put_under_a_live_parent_joins_its_scene_and_is_created()
+    {
+        var journal = new List<string>();
+        SceneObject? parent = null;
+        using var runner = new HeadlessRunner(new FakeScenes().With(1, scene =>
+        {
+            parent = new SceneObject("Parent", scene.Runtime);
+            scene.AddRoot(parent);
+        }));
+        runner.Load(1);
+
+        var child = new SceneObject("Child", runner.Runtime);
+        Recorder.On(child, "c", journal);
+        child.SetParent(parent);
+
+        Assert.Same(runner.Runtime.Scenes.Active, child.Scene);
+        Assert.Equal(["c:create", "c:enable"], journal);
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_frames_and_enabling_resumes_them()
     {
         var journal = new List<string>();

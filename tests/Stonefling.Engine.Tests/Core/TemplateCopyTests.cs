@@ -12,9 +12,15 @@ public sealed class TemplateCopyTests
         public SceneObject? outside;
         public int[] numbers = [1, 2];
         public List<SceneObject> list = [];
+        public Binding[] bindings = [];
 
         [RuntimeState]
         public object? handle;
+    }
+
+    private sealed class Binding
+    {
+        public Component? target;
     }
 
     [Fact]
@@ -35,6 +41,7 @@ public sealed class TemplateCopyTests
         holder.child = seat;
         holder.self = holder;
         holder.list.Add(seat);
+        holder.bindings = [new Binding { target = holder }];
 
         var copy = runtime.Spawn(template, new Vector3(3, 4, 0), 90f);
         var copied = copy.GetComponent<Holder>()!;
@@ -44,6 +51,7 @@ public sealed class TemplateCopyTests
         Assert.Same(copied, copied.self);
         Assert.Same(copy.GetChild(0), copied.list[0]);
         Assert.Same(outside, copied.outside);
+        Assert.Same(copied, copied.bindings[0].target);
         Assert.NotSame(holder.numbers, copied.numbers);
         Assert.Null(copied.handle);
         Assert.Equal("Player", copy.Tag);
