@@ -93,18 +93,25 @@ public sealed class ScriptedAdNetwork : AdNetwork
 
     internal override void StartShow(Ad ad)
     {
+        bool free;
         lock (gate)
         {
-            if (onScreen != null)
+            free = onScreen == null;
+            if (free)
             {
-                throw new InvalidOperationException("an ad is already on screen; finish it first");
+                onScreen = ad;
+                shown.Add(ad);
             }
-
-            onScreen = ad;
-            shown.Add(ad);
         }
 
-        ad.NotifyOpened();
+        if (free)
+        {
+            ad.NotifyOpened();
+        }
+        else
+        {
+            ad.NotifyShowFailed("another ad is on screen");
+        }
     }
 
     internal override void Released(Ad ad)
