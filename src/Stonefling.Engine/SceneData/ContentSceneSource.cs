@@ -12,8 +12,19 @@ public sealed class ContentSceneSource : ISceneSource
     /// <summary>The loader, for templates and scene files outside the build list.</summary>
     public SceneLoader Loader { get; }
 
-    /// <inheritdoc/>
-    public bool Has(int buildIndex) => buildIndex >= 0 && buildIndex < Loader.Content.BuildList.Count;
+    /// <summary>True when the build list has that index; a malformed build list has none (the validator names its fault).</summary>
+    public bool Has(int buildIndex)
+    {
+        try
+        {
+            return buildIndex >= 0 && buildIndex < Loader.Content.BuildList.Count;
+        }
+        catch (SceneDataException)
+        {
+            // Asked from inside a frame: a bad scenes.json must not throw into it.
+            return false;
+        }
+    }
 
     /// <inheritdoc/>
     public Scene Build(int buildIndex, Runtime runtime) => Loader.LoadScene(Loader.Content.BuildList[buildIndex], runtime, buildIndex);
