@@ -36,6 +36,9 @@ internal sealed class LoadSession
         problems.Add(where.Length == 0 ? $"{scope.Label}: {message}" : $"{key}: {message}");
     }
 
+    /// <summary>Takes the problems of a file that could not be read at all.</summary>
+    public void Add(SceneDataException e) => problems.AddRange(e.Problems);
+
     public void Defer(PendingReference reference) => pending.Add(reference);
 
     public void Built(FileScope scope, Component component) => built.Add((scope, component));
@@ -73,7 +76,7 @@ internal sealed class LoadSession
         }
         catch (SceneDataException e)
         {
-            problems.AddRange(e.Problems);
+            Add(e);
         }
 
         templates[name] = root;

@@ -40,16 +40,16 @@ public sealed class SceneLoader
     /// <summary>Builds the scene of any scene file; templates, includes and catalogues come from the folder.</summary>
     public Scene LoadFile(string path, Runtime runtime, int buildIndex = -1)
     {
-        var session = new LoadSession(runtime, Content, types);
-        var scope = new FileScope(Content.Label(path), null!);
+        var label = Content.Label(path);
         if (!File.Exists(path))
         {
-            throw new SceneDataException([$"{scope.Label}: no such scene file"]);
+            throw new SceneDataException([$"{label}: no such scene file"]);
         }
 
+        var session = new LoadSession(runtime, Content, types);
         var scene = new Scene(runtime, Path.GetFileNameWithoutExtension(path), buildIndex);
-        scope = scope with { Find = scene.Find };
-        using var document = JsonFiles.Read(path, scope.Label);
+        var scope = new FileScope(label, scene.Find);
+        using var document = JsonFiles.Read(path, label);
         var json = document.RootElement;
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -96,14 +96,13 @@ public sealed class SceneLoader
     /// <summary>Builds the prototype object of Templates/NAME.json, as a "template:NAME" field would hold it.</summary>
     public SceneObject LoadTemplate(string name, Runtime runtime)
     {
-        var session = new LoadSession(runtime, Content, types);
-        var scope = new FileScope("Templates/" + name + ".json", _ => null);
         if (!IsPlainName(name) || !File.Exists(Content.TemplatePath(name)))
         {
-            throw new SceneDataException([$"{scope.Label}: no such template file"]);
+            throw new SceneDataException([$"Templates/{name}.json: no such template file"]);
         }
 
-        var template = session.Template(name, scope, "");
+        var session = new LoadSession(runtime, Content, types);
+        var template = session.Template(name, new FileScope(Content.Label(Content.TemplatePath(name)), _ => null), "");
         session.Finish();
         return template!;
     }
@@ -144,10 +143,7 @@ public sealed class SceneLoader
         }
         catch (SceneDataException e)
         {
-            foreach (var p in e.Problems)
-            {
-                session.Problem(shared, "", p[(shared.Label.Length + 2)..]);
-            }
+            session.Add(e);
         }
     }
 
