@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Stonefling.Engine.SceneData;
 using Stonefling.Host;
+using Stonefling.Tools;
 
 namespace Stonefling;
 
@@ -30,6 +32,11 @@ public static class Program
             Console.Error.WriteLine(ProgramOptions.Usage);
             return 2;
         }
+        catch (SceneDataException e)
+        {
+            Console.Error.WriteLine($"Stonefling: the game's content cannot be read: {e.Message}");
+            return 1;
+        }
     }
 
     private static int RunValidate(string[] args)
@@ -39,7 +46,6 @@ public static class Program
             throw new OptionException($"validate takes no options, not '{args[0]}'");
         }
 
-        Console.Error.WriteLine("validate: the scene checker is not part of this build");
-        return 1;
+        return ValidateCommand.Run(GameStart.ContentFolder, Console.Out);
     }
 }

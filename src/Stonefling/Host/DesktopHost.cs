@@ -64,6 +64,7 @@ public sealed class DesktopHost
                 {
                     runtime.Input.FeedPointer(viewport.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
                 }
+
                 runtime.RunFrame(Raylib.GetFrameTime());
             }
 
@@ -103,7 +104,6 @@ public sealed class DesktopHost
             painter.Draw(runtime, viewport);
         }
 
-        // Ads draw here, over everything the game shows.
         AdOverlayView.Draw(runtime);
 
         if (screenshot != null && !Screenshot.Save(screenshot))
