@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using nkast.Aether.Physics2D.Dynamics;
+using Stonefling.Bench.Harness;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Stonefling.Bench.Physics;
+
+/// <summary>
+/// The engine's frame and physics step against the bare physics world stepping the same bodies, side by side in one
+/// run: each batch of steps is timed in both, alternately, along the same course of the simulation.
+/// </summary>
+public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
+{
+    private const float Dt = 0.02f;
+    private const int Batch = 10;
+
+    /// <inheritdoc/>
+    public string Name => "physics";
+
+    /// <inheritdoc/>
+    public void Run(FigureReport report)
+    {
+        Measure(report, "level", BodySpec.Level(), steps: 500, rounds: 7);
+        Measure(report, "pyramid", BodySpec.Pyramid(), steps: 200, rounds: 3);
+    }
+
+    private static void Measure(FigureReport report, string label, BodySpec[] specs, int steps, int rounds)
+    {
+        Round(specs, steps); // JIT and caches
+        var frameRatios = new List<double>();
+        var stepRatios = new List<double>();
+        RoundResult last = default;
+        for (var r = 0; r < rounds; r++)
+        {
+            last = Round(specs, steps);
+            frameRatios.Add(last.FrameTicks / (double)last.BareTicks);
+            stepRatios.Add(last.StepTicks / (double)last.BareStepTicks);
+        }
+
+        frameRatios.Sort();
+        stepRatios.Sort();
+        report.Figure(label + ".bare_step_us", last.BareTicks * 1e6 / Stopwatch.Frequency / steps, "us");
+        report.Figure(label + ".engine_frame_us", last.FrameTicks * 1e6 / Stopwatch.Frequency / steps, "us");
+        report.Figure(label + ".frame_over_bare", frameRatios[frameRatios.Count / 2], "x");
+        report.Figure(label + ".fixed_step_over_bare", stepRatios[stepRatios.Count / 2], "x");
+        report.Figure(label + ".engine_bytes_per_step", last.EngineBytes / (double)steps, "B");
+        report.Figure(label + ".bare_bytes_per_step", last.BareBytes / (double)steps, "B");
+        report.Figure(label + ".own_bytes_per_step", (last.EngineBytes - last.BareBytes) / (double)steps, "B");
+        report.Figure(label + ".own_bytes_per_step_at_rest", last.RestingOwnBytes / 100.0, "B");
+    }
+
+    /// <summary>Two fresh copies of the scene run the course: one as engine frames, one as engine physics steps, against one bare world each.</summary>
+    private static RoundResult Round(BodySpec[] specs, int steps)
+    {
+        using var runner = EngineScene(specs);
+        using var stepOnly = EngineScene(specs);
+        var bare = BareWorld(specs);
+        var bareForSteps = BareWorld(specs);
+        var physics = stepOnly.Runtime.Scenes.Active.Physics;
+        var result = default(RoundResult);
+        for (var done = 0; done < steps; done += Batch)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Batch; i++)
+            {
+                runner.Runtime.RunFrame(Dt);
+            }
+
+            var t1 = Stopwatch.GetTimestamp();
+            var a1 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Batch; i++)
+            {
+                bare.Step(Dt);
+            }
+
+            var t2 = Stopwatch.GetTimestamp();
+            var a2 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Batch; i++)
+            {
+                physics.Step(Dt);
+            }
+
+            var t3 = Stopwatch.GetTimestamp();
+            for (var i = 0; i < Batch; i++)
+            {
+                bareForSteps.Step(Dt);
+            }
+
+            var t4 = Stopwatch.GetTimestamp();
+            result.FrameTicks += t1 - t0;
+            result.BareTicks += t2 - t1;
+            result.StepTicks += t3 - t2;
+            result.BareStepTicks += t4 - t3;
+            result.EngineBytes += a1 - a0;
+            result.BareBytes += a2 - a1;
+        }
+
+        // The scene has settled: anything still allocated per step is ours.
+        var e0 = GC.GetAllocatedBytesForCurrentThread();
+        runner.Step(100);
+        var e1 = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            bare.Step(Dt);
+        }
+
+        result.RestingOwnBytes = (e1 - e0) - (GC.GetAllocatedBytesForCurrentThread() - e1);
+        return result;
+    }
+
+    private static HeadlessRunner EngineScene(BodySpec[] specs)
+    {
+        var runner = new HeadlessRunner(new CodeScenes(scene =>
+        {
+            var n = 0;
+            foreach (var s in specs)
+            {
+                var o = new SceneObject("Body " + n++, scene.Runtime) { LocalPosition = new System.Numerics.Vector3(s.Position, 0f) };
+                if (!s.Static)
+                {
+                    o.AddComponent(new Engine.Physics.Body { mass = s.Mass, isBullet = s.Radius > 0f, angularDamping = 0f });
+                }
+
+                o.AddComponent(s.Radius > 0f ? new CircleCollider { radius = s.Radius } : new BoxCollider { size = s.Size });
+                scene.AddRoot(o);
+            }
+        }), frameSeconds: Dt);
+        runner.Load(1);
+        foreach (var root in runner.Runtime.Scenes.Active.Roots)
+        {
+            var spec = specs[int.Parse(root.Name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture)];
+            if (root.GetComponent<Engine.Physics.Body>() is { } body)
+            {
+                body.Velocity = spec.Velocity;
+            }
+        }
+
+        return runner;
+    }
+
+    private static World BareWorld(BodySpec[] specs)
+    {
+        var world = new World(new AVector2(0f, -9.81f));
+        foreach (var s in specs)
+        {
+            var body = world.CreateBody(new AVector2(s.Position.X, s.Position.Y), 0f, s.Static ? BodyType.Static : BodyType.Dynamic);
+            var fixture = s.Radius > 0f ? body.CreateCircle(s.Radius, 1f) : body.CreateRectangle(s.Size.X, s.Size.Y, 1f, AVector2.Zero);
+            fixture.Friction = 0.4f;
+            body.IsBullet = s.Radius > 0f;
+            body.AngularDamping = 0f;
+            body.LinearVelocity = new AVector2(s.Velocity.X, s.Velocity.Y);
+        }
+
+        return world;
+    }
+
+    private struct RoundResult
+    {
+        public long FrameTicks;
+        public long BareTicks;
+        public long StepTicks;
+        public long BareStepTicks;
+        public long EngineBytes;
+        public long BareBytes;
+        public long RestingOwnBytes;
+    }
+}
