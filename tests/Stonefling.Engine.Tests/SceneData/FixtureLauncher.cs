@@ -27,4 +27,6 @@ public sealed class FixtureLauncher : Component
     public List<int> ranges = [];
     public SceneObject[] stones = [];
     public PhysicsMaterial material = new();
+    public Vector3? grow;
+    public Color? fade = Color.White;
 }

@@ -44,6 +44,7 @@ public sealed class SceneLoaderTests
         Assert.Equal([sling, seat], launcher.stones);
         Assert.Equal((0.1f, 0.9f), (launcher.material.friction, launcher.material.bounciness));
         Assert.Same(stone, launcher.target);
+        Assert.True(launcher.grow == new Vector3(2, 2, 1) && launcher.fade == null, $"nullable fields: grow {launcher.grow}, fade {launcher.fade}");
 
         var pause = scene.Find("Hud/Pause")!;
         var marker = pause.GetComponent<FixtureMarker>()!;
@@ -74,6 +75,8 @@ public sealed class SceneLoaderTests
     [InlineData("UnknownTemplate", "Broken/UnknownTemplate.json: Box: FixtureLauncher.shot: no template Nope (Templates/Nope.json)")]
     [InlineData("BadOperation", "Broken/BadOperation.json: Box: Button.onClick[0].operation: FixtureMarker has no public operation without arguments named \"Explode\"")]
     [InlineData("BrokenRule", "Broken/BrokenRule.json: Box: FixtureMarker.ranges: needs at least 2 entries, has 1")]
+    [InlineData("UnknownKey", "Broken/UnknownKey.json: Box: unknown key \"postion\"")]
+    [InlineData("FaultyTemplate", "Templates/Faulty.json: Faulty/Core: FixtureLauncher.armed: needs true or false, has 1")]
     [InlineData("TwinNames", "Broken/TwinNames.json: Rack: two objects named \"Box\" side by side")]
     public void A_broken_scene_names_the_file_the_object_path_and_the_field(string file, string expected)
     {
@@ -100,5 +103,14 @@ public sealed class SceneLoaderTests
         Assert.True(runner.Runtime.Scenes.Active.Name == "Good", "the running scene stays after a failed load");
         Assert.DoesNotContain("herald created", runner.Runtime.Log.Lines);
         Assert.Contains(runner.Runtime.Log.Lines, l => l.Contains("Scenes/Broken.json: Box: FixtureLauncher.shots", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_validator_reports_the_problems_of_every_listed_scene_and_of_every_template()
+    {
+        var report = ContentValidator.Validate(Fixtures(), typeof(FixtureLauncher).Assembly);
+
+        // Good.json is sound, Broken.json has five problems, Templates/Faulty.json one.
+        Assert.True(report.Summary == "2 scenes, 2 templates: 6 problems", report.Summary + Environment.NewLine + string.Join(Environment.NewLine, report.Problems));
     }
 }
