@@ -15,7 +15,7 @@ public sealed class ContactReport
     /// <summary>The other object's tag.</summary>
     public string OtherTag => Other.Tag;
 
-    /// <summary>Velocity of the two bodies relative to each other at the start of the contact (before the impact), m/s.</summary>
+    /// <summary>The other body's velocity minus the receiver's at the contact point, taken before the impact, m/s.</summary>
     public Vector2 RelativeVelocity { get; init; }
 
     /// <summary>The first contact point in world space.</summary>
