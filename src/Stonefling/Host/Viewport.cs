@@ -29,8 +29,10 @@ public readonly record struct Viewport(int X, int Y, int Width, int Height)
         }
 
         // Integer arithmetic: the same window always gives the same pixels, with no rounding drift.
-        var width = Math.Min(windowWidth, windowHeight * aspectW / aspectH);
-        var height = Math.Min(windowHeight, width * aspectH / aspectW);
+        // The limiting side keeps its full length; only the other is cut (rounding down).
+        var wider = (long)windowWidth * aspectH >= (long)windowHeight * aspectW;
+        var width = wider ? windowHeight * aspectW / aspectH : windowWidth;
+        var height = wider ? windowHeight : windowWidth * aspectH / aspectW;
         return new Viewport((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 
