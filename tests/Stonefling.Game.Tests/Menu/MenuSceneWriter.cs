@@ -18,8 +18,8 @@ internal static class MenuSceneWriter
 
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private static readonly Twin Portrait = new("Portrait", 1080, 1920, Columns: 5, CellX: 196, CellY: 232, ButtonSize: 176);
-    private static readonly Twin Landscape = new("Landscape", 1920, 1080, Columns: 10, CellX: 172, CellY: 236, ButtonSize: 156);
+    private static readonly Twin Portrait = new("Portrait", 1080, 1920, Columns: 5, CellX: 196, CellY: 215, ButtonSize: 176);
+    private static readonly Twin Landscape = new("Landscape", 1920, 1080, Columns: 10, CellX: 172, CellY: 220, ButtonSize: 156);
 
     /// <summary>The scene file's text.</summary>
     public static string Write()
@@ -72,13 +72,13 @@ internal static class MenuSceneWriter
             Obj("Cloud 1", Sprite("cloud", -25)).At(-5, 6),
             Obj("Cloud 2", Sprite("cloud", -25)).At(7, 4).Scale(0.8f, 0.8f),
             Obj("Cloud 3", Sprite("cloud", -25)).At(-12, 2).Scale(1.2f, 1.2f),
-            Obj("Hill Back", Sprite("hill", -22, "#B8D8A0")).At(6, -6.5f).Scale(2.2f, 1.3f),
-            Obj("Hill", Sprite("hill", -20)).At(-3, -7.5f).Scale(2.6f, 1.1f),
-            Obj("Sling", Sprite("sling_back", -10)).At(-3.2f, -5.4f),
-            Obj("Stone", Sprite("stone", -9)).At(-3.2f, -4.6f),
-            Obj("Box 1", Sprite("box", -10)).At(2.8f, -5.9f),
-            Obj("Box 2", Sprite("box", -10)).At(3.8f, -5.9f),
-            Obj("Box 3", Sprite("box", -10)).At(3.3f, -4.9f));
+            Obj("Hill Back", Sprite("hill", -22, "#B8D8A0")).At(4, -7.4f).Scale(3, 1),
+            Obj("Hill", Sprite("hill", -20)).At(-3, -8.4f).Scale(3, 1),
+            Obj("Sling", Sprite("sling_back", -10)).At(-4.2f, -7.2f),
+            Obj("Stone", Sprite("stone", -9)).At(-4.2f, -6.4f),
+            Obj("Box 1", Sprite("box", -10)).At(2.9f, -7.8f),
+            Obj("Box 2", Sprite("box", -10)).At(3.9f, -7.8f),
+            Obj("Box 3", Sprite("box", -10)).At(3.4f, -6.8f));
 
     private static JsonObject Intro(Twin twin)
     {
@@ -86,10 +86,10 @@ internal static class MenuSceneWriter
         return Screen("Intro " + twin.Name, twin, 0).Kids(
             Obj("Title", Rect(0.5f, 1, portrait ? 1000 : 1100, portrait ? 250 : 275, pivotY: 1), Img("title"))
                 .At(0, portrait ? -260 : -90),
-            LabelButton("Play Button", "PLAY", 560, 180, 88, Call(Menu, "PlayButtonClick")).At(0, portrait ? 0 : -40),
-            RoundButton("Rate Button", "RATE", "button_round", Call(Menu, "RateGame"), "star_on").At(-230, portrait ? -330 : -300),
-            RoundButton("Shop Button", "STONES", "shop", Call(Menu, "StoneButtonClicked")).At(0, portrait ? -330 : -300),
-            RoundButton("Exit Button", "QUIT", "close", Call(Menu, "ExitButtonClick")).At(230, portrait ? -330 : -300),
+            LabelButton("Play Button", "PLAY", 560, 180, 88, Call(Menu, "PlayButtonClick")).At(0, portrait ? 0 : 30),
+            RoundButton("Rate Button", "RATE", "button_round", Call(Menu, "RateGame"), "star_on").At(-230, portrait ? -330 : -190),
+            RoundButton("Shop Button", "STONES", "shop", Call(Menu, "StoneButtonClicked")).At(0, portrait ? -330 : -190),
+            RoundButton("Exit Button", "QUIT", "close", Call(Menu, "ExitButtonClick")).At(230, portrait ? -330 : -190),
             StoneCounter());
     }
 
@@ -100,7 +100,7 @@ internal static class MenuSceneWriter
         return Screen("Canvas " + twin.Name, twin, 1).Kids(
             Obj("Header", Rect(0.5f, 1, 900, 120, pivotY: 1), Txt("SELECT LEVEL", 84)).At(0, twin == Portrait ? -190 : -60),
             LabelButton("Back Button", "BACK", 260, 110, 52, Call(Menu, "BackButtonClick"), anchorX: 0, anchorY: 1).At(170, -95),
-            Obj("Grid", Rect(0.5f, 0.5f, twin.Columns * twin.CellX, rows * twin.CellY)).At(0, twin == Portrait ? -60 : -70)
+            Obj("Grid", Rect(0.5f, 0.5f, twin.Columns * twin.CellX, rows * twin.CellY)).At(0, twin == Portrait ? -20 : -40)
                 .Kids(buttons),
             StoneCounter());
     }
@@ -140,20 +140,20 @@ internal static class MenuSceneWriter
         var panel = Obj("Panel", Rect(0.5f, 0.5f, portrait ? 940 : 1300, portrait ? 1180 : 860), Img("panel"))
             .Kids(
                 Obj("Title", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("STONE SHOP", 80, "#5A3A1A")).At(0, -50),
-                RoundButton("Close Button", "", "close", close, anchorX: 1, anchorY: 1).At(-70, -70),
                 Obj("Stone", Rect(0.5f, 0.5f, 150, 150), Img("stone_icon", raycast: false)).At(0, portrait ? 300 : 200),
                 Obj("Pitch", Rect(0.5f, 0.5f, 820, 70), Txt("Watch an ad for +3 stones", 48, "#5A3A1A"))
                     .At(0, portrait ? 180 : 90),
-                LabelButton("Video Button", "WATCH VIDEO", 640, 140, 56, Call(reward, "ViewRewardedVideoAd"))
-                    .At(portrait ? 0 : -330, portrait ? 30 : -60),
-                LabelButton("Bonus Ad Button", "BONUS AD", 640, 140, 56, Call(reward, "ViewRewardedInterstitialAd"))
-                    .At(portrait ? 0 : 330, portrait ? -140 : -60),
+                LabelButton("Video Button", "WATCH VIDEO", portrait ? 640 : 540, 140, 56, Call(reward, "ViewRewardedVideoAd"))
+                    .At(portrait ? 0 : -290, portrait ? 30 : -60),
+                LabelButton("Bonus Ad Button", "BONUS AD", portrait ? 640 : 540, 140, 56, Call(reward, "ViewRewardedInterstitialAd"))
+                    .At(portrait ? 0 : 290, portrait ? -140 : -60),
                 LabelButton("Item One Button", "ITEM 1", 360, 120, 50, Call(Menu, "BuyItemOneButtonClick"))
                     .At(-200, portrait ? -330 : -260),
                 LabelButton("Item Two Button", "ITEM 2", 360, 120, 50, Call(Menu, "BuyItemTwoButtonClick"))
                     .At(200, portrait ? -330 : -260),
                 Countdown("Stone Shop Window " + twin.Name),
-                NotReady());
+                NotReady(),
+                RoundButton("Close Button", "", "close", close, anchorX: 1, anchorY: 1).At(-70, -70));
         var window = Screen("Stone Shop Window " + twin.Name, twin, 10);
         window["components"]!.AsArray().Add(new JsonObject
         {
@@ -270,6 +270,11 @@ internal static class MenuSceneWriter
         if (color != null)
         {
             image["color"] = color;
+        }
+
+        // Buttons, panels and plain rectangles stretch to their rectangles; pictures keep their shape.
+        if (sprite is null or "button" or "panel")
+        {
             image["preserveAspect"] = false;
         }
 
