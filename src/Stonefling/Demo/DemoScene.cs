@@ -14,6 +14,15 @@ public static class DemoScene
     /// <summary>Where the button sits on both canvases, as fractions of the canvas from its bottom-left.</summary>
     public static readonly Vector2 ButtonAnchor = new(0.5f, 0.2f);
 
+    /// <summary>Colour of the panel the button shows.</summary>
+    public static readonly Color PanelColour = new(250, 200, 60);
+
+    /// <summary>Colour of the square in the landscape canvas's bottom-left corner: tells the twins apart in a screenshot.</summary>
+    public static readonly Color LandscapeMarker = new(230, 0, 230);
+
+    /// <summary>Colour of the same square on the portrait canvas.</summary>
+    public static readonly Color PortraitMarker = new(120, 0, 255);
+
     // The world rectangle, m, that the camera keeps in view whatever the window's shape.
     private static readonly Vector2 WorldView = new(16f, 9f);
 
@@ -117,8 +126,11 @@ public static class DemoScene
     {
         var canvas = new SceneObject(name, runtime);
         canvas.AddComponent(new Canvas { referenceResolution = reference });
-        var shape = reference.X > reference.Y ? "landscape" : "portrait";
-        Label(Element(canvas, "Title", new(0.5f, 0.93f), new(900, 100)), $"Stonefling demo - {shape}", 64);
+        var landscape = reference.X > reference.Y;
+        Label(Element(canvas, "Title", new(0.5f, 0.93f), new(900, 100)), landscape ? "Stonefling demo - landscape" : "Stonefling demo - portrait", 64);
+        var marker = Element(canvas, "Marker", Vector2.Zero, new(120, 120));
+        marker.LocalPosition = new Vector3(80, 80, 0);
+        marker.AddComponent(new Image { color = landscape ? LandscapeMarker : PortraitMarker });
 
         // Every UI sprite in rows below the middle, clear of the world's sprites above and the button below.
         const float icon = 80f, step = icon + 8f;
@@ -139,7 +151,7 @@ public static class DemoScene
         Label(Element(button, "Label", new(0.5f, 0.5f), new(420, 140)), "Press", 56);
 
         var panel = Element(canvas, "Panel", new(0.5f, 0.5f), new(700, 260));
-        panel.AddComponent(new Image { sprite = null, color = new Color(250, 200, 60) });
+        panel.AddComponent(new Image { color = PanelColour });
         Label(Element(panel, "Label", new(0.5f, 0.5f), new(700, 260)), "Pressed!", 72).color = Ink;
         panel.SetActive(false);
         return (canvas, panel);

@@ -116,25 +116,29 @@ public sealed class DesktopHost
 
     private void ReadWindowKeys()
     {
-        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // The queue of pressed keys, not IsKeyPressed: a tap pressed and released between two frames is still seen.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            Raylib.ToggleBorderlessWindowed();
-            return;
+            var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+            if (key == KeyboardKey.F11)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            else if ((key == KeyboardKey.F10 || (control && key == KeyboardKey.R)) && !IsFullscreen && !Raylib.IsWindowMinimized())
+            {
+                // Turning the window is the desktop's way to rotate the device.
+                var monitor = Raylib.GetCurrentMonitor();
+                var (width, height) = WindowLimits.Turned(
+                    Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.SetWindowSize(width, height);
+            }
         }
 
-        if (fullscreen || Raylib.IsWindowMinimized())
+        if (!IsFullscreen && !Raylib.IsWindowMinimized())
         {
-            return;
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
-
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (Raylib.IsKeyPressed(KeyboardKey.F10) || (control && Raylib.IsKeyPressed(KeyboardKey.R)))
-        {
-            // Turning the window is the desktop's way to rotate the device.
-            Raylib.SetWindowSize(Raylib.GetScreenHeight(), Raylib.GetScreenWidth());
-        }
-
-        windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 }

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Stonefling.Desktop.Tests.Window;
+
+/// <summary>
+/// The real program (the built Stonefling.dll beside the tests) running in a window on the test display, with its own
+/// profile folder, driven by real X input through xdotool.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly string display;
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+    private readonly bool ownsProfile;
+
+    private GameWindow(string display, string? profile, IEnumerable<string> args)
+    {
+        this.display = display;
+        ownsProfile = profile == null;
+        Profile = profile ?? Path.Combine(Path.GetTempPath(), "stonefling-window-" + Guid.NewGuid().ToString("N"));
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var program = Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
+        process = Tool.Start(dotnet, ["exec", program, "--profile", Profile, .. args], display);
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>The profile folder of this run.</summary>
+    public string Profile { get; }
+
+    /// <summary>The X id of the program's window, once <see cref="WaitForWindow"/> has found it.</summary>
+    public string? WindowId { get; private set; }
+
+    /// <summary>Starts the program with the options in a profile folder of its own, removed on dispose, or in the given one.</summary>
+    public static GameWindow Start(XDisplayFixture x, string? profile, params string[] args) => new(x.Display!, profile, args);
+
+    /// <summary>Waits until the window is mapped, then a little longer so the frame loop is polling input.</summary>
+    public void WaitForWindow()
+    {
+        var found = Tool.Run("xdotool", ["search", "--sync", "--onlyvisible", "--name", "^Stonefling$"], display, ToolTimeout);
+        Assert.True(found.ExitCode == 0, $"the window did not appear: {found.Output}\n{Describe()}");
+        WindowId = found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+
+        // Events that arrive before the loop's first poll are read all at once, and a press and release read together are lost.
+        Thread.Sleep(500);
+    }
+
+    /// <summary>A left click at a point of the window (pixels from its top-left), held 50 ms as a hand would.</summary>
+    public void Click(int x, int y)
+    {
+        MoveTo(x, y);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(50);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Presses a key with the pointer over the window (without a window manager, focus follows the pointer).</summary>
+    public void Key(string key)
+    {
+        MoveTo(10, 10);
+        Xdotool("key", key);
+    }
+
+    /// <summary>Waits for the program to end by itself; returns its exit code, asserting it ended in time.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        Assert.True(process.WaitForExit(timeout), $"the program did not end within {timeout.TotalSeconds} s\n{Describe()}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>What the program printed, for failure messages.</summary>
+    public string Describe() =>
+        process.HasExited ? $"exit code {process.ExitCode}\nstdout:\n{output.Result}\nstderr:\n{errors.Result}" : "(still running)";
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+        if (ownsProfile && Directory.Exists(Profile))
+        {
+            Directory.Delete(Profile, recursive: true);
+        }
+    }
+
+    private void MoveTo(int x, int y)
+    {
+        Assert.NotNull(WindowId);
+        Xdotool("mousemove", "--window", WindowId!, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Xdotool(params string[] args)
+    {
+        var result = Tool.Run("xdotool", args, display, ToolTimeout);
+        Assert.True(result.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {result.Output}");
+    }
+}
