@@ -32,11 +32,15 @@ public sealed class DesktopHost
 
     private int Run(Stopwatch sinceStart)
     {
-        // The pictures need no window: draw them on other cores while the window opens.
+        // Neither the pictures nor the engine need the window: they are made on other threads while it opens. The
+        // engine is handed over whole once made, and from then on only this thread touches it.
+        var start = GameStart.Check(options);
+        var timer = new FrameTimer(sinceStart, options.Frames);
         var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
-        var runtime = GameStart.Create(options, console);
-
         windowedSize = options.Size ?? sizeFile.Read() ?? WindowLimits.Default;
+        var game = Task.Run(() => start.CreateRuntime(console, windowedSize));
+
+        timer.Mark("engine_started");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Stonefling");
@@ -48,9 +52,14 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(60);
         }
 
-        var painter = new FramePainter(SpriteSheet.LoadTextures(art.Result), TextFont.Load());
+        timer.Mark("window_open");
+        var runtime = game.GetAwaiter().GetResult();
+        timer.Mark("scene_live");
+        var images = art.GetAwaiter().GetResult();
+        timer.Mark("art_drawn");
+        var painter = new FramePainter(SpriteSheet.LoadTextures(images), TextFont.Load());
         var sound = SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json"), runtime.Log);
-        var timer = new FrameTimer(sinceStart, options.Frames);
+        timer.Mark("sound_ready");
         var frames = 0;
         var captured = false;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))

@@ -13,6 +13,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
 
     // Without a frame count the ring keeps the last minute at 60 frames a second.
     private readonly double[] frameMilliseconds = new double[Math.Max(1, frameCount ?? 3600)];
+    private readonly List<(string Name, double Milliseconds)> marks = [];
     private long lastTicks;
     private long warmAllocated;
     private int recorded;
@@ -20,6 +21,9 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
 
     /// <summary>Time from the program's start to the end of the first drawn frame, ms; null until then.</summary>
     public double? StartUpMilliseconds { get; private set; }
+
+    /// <summary>Notes how long after the start a step of start-up was done, for the report.</summary>
+    public void Mark(string step) => marks.Add((step, sinceStart.Elapsed.TotalMilliseconds));
 
     /// <summary>Marks the end of a frame.</summary>
     public void EndFrame()
@@ -49,6 +53,11 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
     public void Report(TextWriter output)
     {
         var c = CultureInfo.InvariantCulture;
+        foreach (var (name, ms) in marks)
+        {
+            output.WriteLine(string.Create(c, $"timing.{name}: {ms:F1} ms after start"));
+        }
+
         output.WriteLine(string.Create(c, $"timing.startup: {StartUpMilliseconds ?? 0:F1} ms"));
         var count = Math.Min(recorded, frameMilliseconds.Length);
         if (count == 0)

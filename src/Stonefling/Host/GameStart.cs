@@ -6,17 +6,31 @@ using Stonefling.Game.Ads;
 
 namespace Stonefling.Host;
 
-/// <summary>Makes the engine of a game run and loads its first scene, the same way with or without a window.</summary>
-public static class GameStart
+/// <summary>
+/// Makes the engine of a game run and loads its first scene, the same way with or without a window. Checking the start
+/// scene is quick and comes first; making the engine may then run on another thread while the window opens.
+/// </summary>
+public sealed class GameStart
 {
+    private readonly ProgramOptions options;
+    private readonly ContentFolder content;
+    private readonly ContentSceneSource scenes;
+
+    private GameStart(ProgramOptions options, ContentFolder content, ContentSceneSource scenes)
+    {
+        this.options = options;
+        this.content = content;
+        this.scenes = scenes;
+    }
+
     /// <summary>Where the game's content (scenes, catalogues) is copied next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "Content");
 
     /// <summary>
-    /// The engine with the profile's services and the start scene live, ready for its first frame. A start scene that
-    /// is not in the build list is a bad option; a build list that cannot be read throws <see cref="SceneDataException"/>.
+    /// Checks the start scene: one not in the build list is a bad option; a build list that cannot be read throws
+    /// <see cref="SceneDataException"/>.
     /// </summary>
-    public static Runtime Create(ProgramOptions options, TextWriter console)
+    public static GameStart Check(ProgramOptions options)
     {
         var content = new ContentFolder(ContentFolder);
         var scenes = new ContentSceneSource(content, typeof(admobdemo).Assembly);
@@ -25,8 +39,18 @@ public static class GameStart
             throw new OptionException($"there is no scene {options.Scene}: the build list has scenes 0 to {content.BuildList.Count - 1}");
         }
 
+        return new GameStart(options, content, scenes);
+    }
+
+    /// <summary>
+    /// The engine with the profile's services and the start scene live, ready for its first frame; the scene is made on
+    /// a screen of the given size, so what it sets up at creation fits the window it will show in.
+    /// </summary>
+    public Runtime CreateRuntime(TextWriter console, (int Width, int Height) screen)
+    {
         var runtime = RuntimeFactory.Create(scenes, ProfileLocation.Resolve(options.Profile), console);
         runtime.Ads = options.Ads.CreateNetwork(runtime.Log);
+        runtime.Screen.SetSize(screen.Width, screen.Height);
         if (options.Demo)
         {
             runtime.Scenes.Load(DemoScene.Build(runtime, content.Sprites));

@@ -10,7 +10,7 @@ public static class HeadlessHost
     /// <summary>Runs frames until the frame count is reached or the game quits; returns the exit code.</summary>
     public static int Run(ProgramOptions options, Stopwatch sinceStart, TextWriter console)
     {
-        var runtime = GameStart.Create(options, console);
+        var runtime = GameStart.Check(options).CreateRuntime(console, options.Size ?? WindowLimits.Default);
         var timer = new FrameTimer(sinceStart, options.Frames);
         for (var frame = 0; !runtime.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Stonefling.Host;
@@ -24,8 +25,14 @@ public sealed class WindowSizeFile(string path)
                 return null;
             }
 
-            var saved = JsonSerializer.Deserialize<SavedSize>(File.ReadAllText(Path));
-            return saved != null && InRange(saved.width) && InRange(saved.height) ? (saved.width, saved.height) : null;
+            // A document, not the serializer: the serializer's first use costs about 100 ms of start-up.
+            using var json = JsonDocument.Parse(File.ReadAllText(Path));
+            var root = json.RootElement;
+            return root.ValueKind == JsonValueKind.Object
+                && root.TryGetProperty("width", out var w) && w.TryGetInt32(out var width) && InRange(width)
+                && root.TryGetProperty("height", out var h) && h.TryGetInt32(out var height) && InRange(height)
+                ? (width, height)
+                : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -40,7 +47,7 @@ public sealed class WindowSizeFile(string path)
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             var temporary = Path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new SavedSize { width = width, height = height }));
+            File.WriteAllText(temporary, string.Create(CultureInfo.InvariantCulture, $"{{\"width\": {width}, \"height\": {height}}}\n"));
             File.Move(temporary, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -50,11 +57,4 @@ public sealed class WindowSizeFile(string path)
     }
 
     private static bool InRange(int side) => side >= WindowLimits.MinSide && side <= WindowLimits.MaxSide;
-
-    private sealed class SavedSize
-    {
-        public int width { get; set; }
-
-        public int height { get; set; }
-    }
 }
