@@ -28,9 +28,7 @@ public sealed class WindowSizeFile(string path)
             // A document, not the serializer: the serializer's first use costs about 100 ms of start-up.
             using var json = JsonDocument.Parse(File.ReadAllText(Path));
             var root = json.RootElement;
-            return root.ValueKind == JsonValueKind.Object
-                && root.TryGetProperty("width", out var w) && w.TryGetInt32(out var width) && InRange(width)
-                && root.TryGetProperty("height", out var h) && h.TryGetInt32(out var height) && InRange(height)
+            return root.ValueKind == JsonValueKind.Object && Side(root, "width") is int width && Side(root, "height") is int height
                 ? (width, height)
                 : null;
         }
@@ -57,4 +55,9 @@ public sealed class WindowSizeFile(string path)
     }
 
     private static bool InRange(int side) => side >= WindowLimits.MinSide && side <= WindowLimits.MaxSide;
+
+    private static int? Side(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var side) && InRange(side)
+            ? side
+            : null;
 }
