@@ -16,6 +16,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
     private readonly List<(string Name, double Milliseconds)> marks = [];
     private long lastTicks;
     private long warmAllocated;
+    private long lastAllocated;
     private int recorded;
     private int frames;
 
@@ -41,9 +42,11 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
             recorded++;
         }
 
+        // Read at every frame's end, so that the report's own work is not counted.
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         if (frames == WarmUpFrames)
         {
-            warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+            warmAllocated = lastAllocated;
         }
 
         lastTicks = now;
@@ -72,8 +75,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
         output.WriteLine(string.Create(c, $"timing.frame_p50: {Percentile(sorted, 0.50):F2} ms"));
         output.WriteLine(string.Create(c, $"timing.frame_p99: {Percentile(sorted, 0.99):F2} ms"));
         output.WriteLine(string.Create(c, $"timing.frame_max: {sorted[^1]:F2} ms"));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - warmAllocated;
-        output.WriteLine(string.Create(c, $"timing.allocated_per_frame: {(double)allocated / recorded:F1} bytes"));
+        output.WriteLine(string.Create(c, $"timing.allocated_per_frame: {(double)(lastAllocated - warmAllocated) / recorded:F1} bytes"));
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
