@@ -32,16 +32,17 @@ public sealed class DesktopHost
 
     private int Run(Stopwatch sinceStart)
     {
-        // Neither the pictures nor the engine need the window: they are made on other threads while it opens. The
-        // engine is handed over whole once made, and from then on only this thread touches it.
+        // Neither the pictures, the sounds nor the engine need the window: they are made on other threads while it
+        // opens. Each is handed over whole once made, and from then on only this thread touches it.
         var start = GameStart.Check(options);
         var timer = new FrameTimer(sinceStart, options.Frames);
-        var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
         windowedSize = options.Size ?? sizeFile.Read() ?? WindowLimits.Default;
-        var game = Task.Run(() => start.CreateRuntime(console, windowedSize));
-
-        timer.Mark("engine_started");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
+        var audio = Task.Run(() => SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json")));
+        var game = Task.Run(() => start.CreateRuntime(console, windowedSize));
+        timer.Mark("checked");
+
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Stonefling");
         Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
@@ -58,7 +59,12 @@ public sealed class DesktopHost
         var images = art.GetAwaiter().GetResult();
         timer.Mark("art_drawn");
         var painter = new FramePainter(SpriteSheet.LoadTextures(images), TextFont.Load());
-        var sound = SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json"), runtime.Log);
+        var sound = audio.GetAwaiter().GetResult();
+        if (sound.IsSilent)
+        {
+            runtime.Log.Warning("no audio device: the game runs silent");
+        }
+
         timer.Mark("sound_ready");
         var frames = 0;
         var captured = false;

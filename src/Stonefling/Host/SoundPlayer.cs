@@ -1,13 +1,12 @@
 using Raylib_cs;
 using Stonefling.Engine.Audio;
-using Stonefling.Engine.Services;
 using Stonefling.Sound;
 
 namespace Stonefling.Host;
 
 /// <summary>
-/// Plays what the game asked for through Raylib's audio device. Without a device the game runs silent, said once in the
-/// log. A clip asked for while it still plays starts again from the beginning.
+/// Plays what the game asked for through Raylib's audio device. Without a device the game runs silent. A clip asked for
+/// while it still plays starts again from the beginning.
 /// </summary>
 public sealed class SoundPlayer : IDisposable
 {
@@ -15,17 +14,19 @@ public sealed class SoundPlayer : IDisposable
 
     private SoundPlayer(Dictionary<string, Raylib_cs.Sound> sounds) => this.sounds = sounds;
 
-    /// <summary>Opens the audio device and makes the catalogue's sounds; with no device, plays nothing.</summary>
-    public static SoundPlayer Open(string cataloguePath, Log log)
+    /// <summary>True when there was no audio device: nothing plays.</summary>
+    public bool IsSilent { get; private init; }
+
+    /// <summary>
+    /// Opens the audio device and makes the catalogue's sounds; with no device, plays nothing. Needs no window, so it
+    /// may run on another thread while the window opens; the sounds are then played from the frame loop's thread.
+    /// </summary>
+    public static SoundPlayer Open(string cataloguePath)
     {
         Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            log.Warning("no audio device: the game runs silent");
-            return new SoundPlayer([]);
-        }
-
-        return new SoundPlayer(SoundBank.Load(cataloguePath));
+        return Raylib.IsAudioDeviceReady()
+            ? new SoundPlayer(SoundBank.Load(cataloguePath))
+            : new SoundPlayer([]) { IsSilent = true };
     }
 
     /// <summary>Plays every pending sound of the frame.</summary>
