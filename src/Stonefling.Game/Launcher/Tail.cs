@@ -1,0 +1,94 @@
+using System.Numerics;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
+using Stonefling.Engine.Rendering;
+using Stonefling.Game.Level;
+
+namespace Stonefling.Game.Launcher;
+
+/// <summary>
+/// The stone's contact side: its collider's size in the sling, solid with the flight material from the first release,
+/// the impact sound of hits in view (boxes make none), and whether it has passed through a "top" area.
+/// </summary>
+public sealed class Tail : Component
+{
+    // 0.4 m: the stone's radius while it waits in the sling, easy to grab.
+    private const float SlingRadius = 0.4f;
+
+    // Contacts slower than 2 m/s make no sound.
+    private const float ImpactSpeed = 2f;
+
+    /// <summary>Trail points; nothing draws them.</summary>
+    public List<Vector2> points = [];
+
+    /// <summary>Trail point spacing, m; nothing reads it.</summary>
+    public float pointSpacing = 0.1f;
+
+    /// <summary>Trail polyline; nothing draws it.</summary>
+    public LineRenderer? line;
+
+    /// <summary>The object a trail would follow; nothing uses it.</summary>
+    public SceneObject? snake;
+
+    /// <summary>Nothing reads it.</summary>
+    public bool drawLine;
+
+    /// <summary>The material the stone's body gets at every release.</summary>
+    public PhysicsMaterial? ball;
+
+    /// <summary>Nothing uses it.</summary>
+    public PhysicsMaterial? ball_zero;
+
+    /// <summary>Set once the stone has entered a trigger area tagged "top".</summary>
+    public bool top;
+
+    /// <summary>Makes the collider solid and gives the body the flight material.</summary>
+    public void OnMouseUpCall()
+    {
+        GetComponent<Body>()!.Material = ball;
+        GetComponent<CircleCollider>()!.IsTrigger = false;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame() => GetComponent<CircleCollider>()!.Radius = SlingRadius;
+
+    /// <inheritdoc/>
+    protected override void OnPointerRelease() => OnMouseUpCall();
+
+    /// <inheritdoc/>
+    protected override void OnContact(ContactReport contact)
+    {
+        if (contact.OtherTag == "box")
+        {
+            return;
+        }
+
+        var camera = Runtime.MainCamera!;
+        var corner = camera.ScreenToWorldPoint(new Vector3(camera.PixelWidth, camera.PixelHeight, 0f));
+        var eye = camera.Object.Position;
+        var b = Object.Position;
+        if (b.X < eye.X - corner.X || b.X > corner.X + eye.X || b.Y < eye.Y - corner.Y)
+        {
+            return;
+        }
+
+        if (GetComponent<Body>()!.Velocity.Length() < ImpactSpeed)
+        {
+            return;
+        }
+
+        if (SettingsKeys.SoundIsOn(Runtime.Settings))
+        {
+            Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.PlaySound(1);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag == "top")
+        {
+            top = true;
+        }
+    }
+}

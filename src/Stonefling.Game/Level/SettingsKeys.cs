@@ -1,0 +1,48 @@
+using System.Globalization;
+using Stonefling.Engine.Storage;
+
+namespace Stonefling.Game.Level;
+
+/// <summary>Every key the game keeps in the settings store, and the few readings several components share.</summary>
+public static class SettingsKeys
+{
+    /// <summary>Reserve of extra stones: a positive count, -1 when spent, 0 only before the first level start.</summary>
+    public const string ReservedStones = "reservedstones";
+
+    /// <summary>"on" or "off".</summary>
+    public const string Sound = "sound";
+
+    /// <summary>"autorotate", "portrait" or "landscape", applied during levels.</summary>
+    public const string Orientation = "orientation";
+
+    /// <summary>Total of the best ratings of levels 1 to 21.</summary>
+    public const string AllStars = "allStars";
+
+    /// <summary>Interstitial pacing credit.</summary>
+    public const string AdFailed = "adfailed";
+
+    /// <summary>Written 0 when the application quits during a level; nothing reads it.</summary>
+    public const string AdTime = "adtime";
+
+    /// <summary>1000 switches the interstitial side of the ad manager off.</summary>
+    public const string AdStatus = "adstatus";
+
+    /// <summary>The reserve value that means no stone left.</summary>
+    public const int NoStonesLeft = -1;
+
+    /// <summary>1 when level n is unlocked.</summary>
+    public static string Level(int n) => "level" + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Best rating of level n, 0 to 3.</summary>
+    public static string LevelStars(int n) => Level(n) + "stars";
+
+    /// <summary>True when new sounds may start.</summary>
+    public static bool SoundIsOn(SettingsStore settings) => settings.GetString(Sound) == "on";
+
+    /// <summary>The reserve as the player sees it: none left shows as 0.</summary>
+    public static int ShownReserve(SettingsStore settings)
+    {
+        var stones = settings.GetInt(ReservedStones);
+        return stones == NoStonesLeft ? 0 : stones;
+    }
+}

@@ -1,0 +1,798 @@
+using System.Globalization;
+using System.Numerics;
+using Stonefling.Engine.Animation;
+using Stonefling.Engine.Audio;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
+using Stonefling.Engine.Rendering;
+using Stonefling.Engine.SceneData;
+using Stonefling.Engine.UI;
+using Stonefling.Game.Ads;
+using Stonefling.Game.Launcher;
+
+namespace Stonefling.Game.Level;
+
+/// <summary>
+/// The controller of one level, on the object tagged "UIController": counts balls and boxes, decides every frame whether
+/// the level is complete or failed, rates and stores completions, replaces each spent ball after a stone icon has flown
+/// to the sling, keeps the portrait or landscape twin of the level's UI shown and answers the level's buttons.
+/// </summary>
+public sealed class UIController : Component, ISceneDataRules
+{
+    // Below 4 m/s, and with hardly any vertical speed, a launched ball has done its work.
+    private const float AtRestSpeed = 4f;
+    private const float AtRestVerticalSpeed = 0.3f;
+
+    // The flying icon covers 15 x the frame's duration of the remaining way each frame, shrinking to 0.7.
+    private const float FlightRate = 15f;
+    private const float FlightEndScale = 0.7f;
+
+    // Canvas units per axis within which the icon has reached the sling.
+    private const float ArrivalTolerance = 26f;
+
+    private const float PanelDelay = 2f;
+    private const float BallDestroyDelay = 5f;
+    private const int StarTotalLevels = 21;
+
+    /// <summary>Balls scored into a basket in this level.</summary>
+    public int score;
+
+    /// <summary>Nothing uses it.</summary>
+    public int tries;
+
+    /// <summary>Nothing uses it.</summary>
+    public bool dragging;
+
+    /// <summary>Nothing reads it.</summary>
+    public bool canDrag = true;
+
+    /// <summary>Balls not yet spent, counting the one on the sling or in flight; at most 10.</summary>
+    public int ballsLeft = 9;
+
+    /// <summary>Boxes still to bring down; each box takes one off when it reaches the ground.</summary>
+    public int enemiesLeft = 3;
+
+    /// <summary>Star thresholds: more balls left than entry 0 earns 2 stars, more than entry 1 earns 3.</summary>
+    public int[] ratingRanges = [];
+
+    /// <summary>Completed panel of the current shape.</summary>
+    public SceneObject? completePanel;
+
+    /// <summary>Failed panel of the current shape.</summary>
+    public SceneObject? failedPanel;
+
+    /// <summary>Paused panel of the current shape.</summary>
+    public SceneObject? pausedPanel;
+
+    /// <summary>Pause button of the current shape.</summary>
+    public SceneObject? pauseButton;
+
+    /// <summary>Completed panel, landscape twin.</summary>
+    public SceneObject? completePanelLandscape;
+
+    /// <summary>Failed panel, landscape twin.</summary>
+    public SceneObject? failedPanelLandscape;
+
+    /// <summary>Paused panel, landscape twin.</summary>
+    public SceneObject? pausedPanelLandscape;
+
+    /// <summary>Pause button, landscape twin.</summary>
+    public SceneObject? pauseButtonLandscape;
+
+    /// <summary>Completed panel, portrait twin.</summary>
+    public SceneObject? completePanelPortrait;
+
+    /// <summary>Failed panel, portrait twin.</summary>
+    public SceneObject? failedPanelPortrait;
+
+    /// <summary>Paused panel, portrait twin.</summary>
+    public SceneObject? pausedPanelPortrait;
+
+    /// <summary>Pause button, portrait twin.</summary>
+    public SceneObject? pauseButtonPortrait;
+
+    /// <summary>Root of the portrait canvas.</summary>
+    public SceneObject? canvasPortrait;
+
+    /// <summary>Root of the landscape canvas.</summary>
+    public SceneObject? canvasLandscape;
+
+    /// <summary>The three stars of the portrait completed panel, left to right.</summary>
+    public Image[] starsPortrait = [];
+
+    /// <summary>The three stars of the landscape completed panel.</summary>
+    public Image[] starsLandscape = [];
+
+    /// <summary>Picture of an earned star.</summary>
+    public Sprite? starOn;
+
+    /// <summary>Picture of a star not earned.</summary>
+    public Sprite? starOf;
+
+    /// <summary>The stone icons of the current shape.</summary>
+    public SceneObject[] stonesSprite = [];
+
+    /// <summary>Nine stone icons on the landscape canvas.</summary>
+    public SceneObject[] landscapeStoneSprites = [];
+
+    /// <summary>Nine stone icons on the portrait canvas.</summary>
+    public SceneObject[] portraitStoneSprites = [];
+
+    /// <summary>Nothing reads it.</summary>
+    public bool canRotate = true;
+
+    /// <summary>Level-number picture on the portrait completed panel.</summary>
+    public Image? buildNoCompletePortrait;
+
+    /// <summary>Level-number picture on the landscape completed panel.</summary>
+    public Image? buildNoCompleteLandscape;
+
+    /// <summary>Level-number picture on the portrait failed panel.</summary>
+    public Image? buildNoFailedPortrait;
+
+    /// <summary>Level-number picture on the landscape failed panel.</summary>
+    public Image? buildNoFailedLandscape;
+
+    /// <summary>Level-number picture on the portrait paused panel.</summary>
+    public Image? buildNoPausedPortrait;
+
+    /// <summary>Level-number picture on the landscape paused panel.</summary>
+    public Image? buildNoPausedLandscape;
+
+    /// <summary>Level caption of the failed panel.</summary>
+    public Text? levelFailedTextNo;
+
+    /// <summary>Level caption of the completed panel.</summary>
+    public Text? levelCompletedTextNo;
+
+    /// <summary>One level-number picture per level; entry N - 1 belongs to level N.</summary>
+    public Sprite[] levelSprites = [];
+
+    /// <summary>The stone icon flying to the sling, or null.</summary>
+    public SceneObject? g;
+
+    /// <summary>Sound button picture for sound off.</summary>
+    public Sprite? soundOf;
+
+    /// <summary>Sound button picture for sound on.</summary>
+    public Sprite? soundOn;
+
+    /// <summary>Sound button on the portrait canvas.</summary>
+    public Image? soundButtonPortrait;
+
+    /// <summary>Sound button on the landscape canvas.</summary>
+    public Image? soundButtonLandscape;
+
+    /// <summary>Info panel, portrait twin; its first child carries a text.</summary>
+    public SceneObject? infoPanelPortrait;
+
+    /// <summary>Info panel, landscape twin; its first child carries a text.</summary>
+    public SceneObject? infoPanelLandscape;
+
+    /// <summary>Rating of the completion, 1 to 3.</summary>
+    public int gotStars;
+
+    /// <summary>The completed panel is up.</summary>
+    public bool gameComplete;
+
+    /// <summary>The failed panel is up.</summary>
+    public bool gameFailed;
+
+    /// <summary>The paused panel is up.</summary>
+    public bool gamePaused;
+
+    /// <summary>Rewarded-ad window, portrait twin.</summary>
+    public SceneObject? stoneShopUIPanelPortrait;
+
+    /// <summary>Rewarded-ad window, landscape twin.</summary>
+    public SceneObject? stoneShopUIPanelLandscape;
+
+    /// <summary>Reserve count on the portrait failed panel.</summary>
+    public Text? reservedStonesTextInFailedPanelPortrait;
+
+    /// <summary>Reserve count on the landscape failed panel.</summary>
+    public Text? reservedStonesTextInFailedPanelLandscape;
+
+    /// <summary>Hint of the portrait failed panel; never changed.</summary>
+    public Text? purchaseHintTextPortrait;
+
+    /// <summary>Hint of the landscape failed panel; never changed.</summary>
+    public Text? purchaseHintTextLandscape;
+
+    /// <summary>Nothing reads it.</summary>
+    public bool showAd = true;
+
+    /// <summary>Where each new ball is placed, on the sling.</summary>
+    public SceneObject? slingBall;
+
+    /// <summary>Body of the current ball; every new ball stores its own here.</summary>
+    public Body? activeBall;
+
+    /// <summary>Nothing reads it.</summary>
+    public Vector3 tempPos;
+
+    /// <summary>Template of the ball.</summary>
+    public SceneObject? playerPrefab;
+
+    /// <summary>The current ball has been counted as spent; cleared when the player releases a ball.</summary>
+    public bool isInstantiatedOnce;
+
+    /// <summary>Sounds for <see cref="PlaySound"/>: 1 the impact, 2 the launch.</summary>
+    public AudioClip[] clips = [];
+
+    /// <summary>The source that plays <see cref="clips"/>.</summary>
+    public AudioSource? source;
+
+    /// <summary>Margin (m) by which a ball must leave the view to count as spent.</summary>
+    public float outsideDistance = 2.0f;
+
+    /// <summary>Reward notice of the level; nothing here uses it.</summary>
+    public SceneObject? rewardUI;
+
+    /// <summary>Notice shown when no rewarded ad is ready.</summary>
+    public SceneObject? adNotReady;
+
+    // Pending outcome sequences: one copy per outcome shows the same as one per frame and allocates nothing while waiting.
+    private TimedSequence? completing;
+    private TimedSequence? failing;
+
+    // Formatted once per value, so the HUD's per-frame refresh makes no garbage.
+    private int shownReserve = int.MinValue;
+    private string shownReserveText = "";
+    private string levelCaption = "";
+
+    private int Level => Runtime.Scenes.ActiveBuildIndex;
+
+    private bool Landscape => Runtime.Screen.IsLandscape;
+
+    private Sprite LevelSprite => levelSprites[Level - 1];
+
+    /// <summary>Plays entry index of <see cref="clips"/> on <see cref="source"/>; callers test the sound setting.</summary>
+    public void PlaySound(int index)
+    {
+        source!.clip = clips[index];
+        source.Play();
+    }
+
+    /// <summary>Where a world position is seen on screen, as a position on the canvas (the space its elements are placed in).</summary>
+    public Vector3 worldToUISpace(Canvas parentCanvas, Vector3 worldPos)
+    {
+        var screen = Runtime.MainCamera!.WorldToScreenPoint(worldPos);
+        var local = parentCanvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        return new Vector3(local, 0f);
+    }
+
+    /// <summary>Stops game time and shows the paused panel.</summary>
+    public void PauseButtonClick()
+    {
+        Runtime.Time.TimeScale = 0f;
+        pausedPanel!.SetActive(true);
+        pauseButton!.SetActive(false);
+        buildNoPausedPortrait!.sprite = LevelSprite;
+        buildNoPausedLandscape!.sprite = LevelSprite;
+        gamePaused = true;
+        gameComplete = false;
+        gameFailed = false;
+    }
+
+    /// <summary>Hides the paused panel and runs game time again.</summary>
+    public void PlayButtonClick()
+    {
+        pausedPanel!.SetActive(false);
+        Runtime.Time.TimeScale = 1f;
+        pauseButton!.SetActive(true);
+        infoPanelPortrait!.SetActive(false);
+        infoPanelLandscape!.SetActive(false);
+        gamePaused = false;
+    }
+
+    /// <summary>Goes to the main menu.</summary>
+    public void LevelsButtonClick()
+    {
+        pausedPanel!.SetActive(false);
+        completePanel!.SetActive(false);
+        failedPanel!.SetActive(false);
+        ClearFlags();
+        Runtime.Time.TimeScale = 1f;
+        Runtime.Scenes.Load(0);
+    }
+
+    /// <summary>Counts the interstitial credit down by 1 and plays the level again.</summary>
+    public void RefreshButtonClick()
+    {
+        failedPanel!.SetActive(false);
+        ClearFlags();
+        Runtime.Time.TimeScale = 1f;
+        SpendAdCredit(1);
+        Runtime.Scenes.Load(Level);
+    }
+
+    /// <summary>Totals the stars, counts the interstitial credit down by 5 and loads the next level.</summary>
+    public void NextLevelButtonClick()
+    {
+        ClearFlags();
+        Runtime.Time.TimeScale = 1f;
+        var settings = Runtime.Settings;
+        var total = 0;
+        for (var level = 1; level <= StarTotalLevels; level++)
+        {
+            var key = SettingsKeys.LevelStars(level);
+            var stars = settings.GetInt(key);
+            if (stars == 0)
+            {
+                settings.SetInt(key, 0);
+            }
+
+            total += stars;
+        }
+
+        SpendAdCredit(5);
+        settings.SetInt(SettingsKeys.AllStars, total);
+        Runtime.Scenes.Load(Level + 1);
+    }
+
+    /// <summary>Switches the sound setting between on and off.</summary>
+    public void SoundButtonClick()
+    {
+        var on = Runtime.Settings.GetString(SettingsKeys.Sound) == "on";
+        Runtime.Settings.SetString(SettingsKeys.Sound, on ? "off" : "on");
+        soundButtonPortrait!.sprite = on ? soundOf : soundOn;
+        soundButtonLandscape!.sprite = on ? soundOf : soundOn;
+    }
+
+    /// <summary>Opens the info panel with the balls and boxes left, or closes it.</summary>
+    public void InfoButtonClick()
+    {
+        var current = Landscape ? infoPanelLandscape! : infoPanelPortrait!;
+        var other = Landscape ? infoPanelPortrait! : infoPanelLandscape!;
+        if (current.ActiveSelf)
+        {
+            current.SetActive(false);
+            return;
+        }
+
+        var text = string.Create(CultureInfo.InvariantCulture, $"balls left -> {ballsLeft}\nBoxes left -> {enemiesLeft}");
+        current.GetChild(0).GetComponent<Text>()!.text = text;
+        other.GetChild(0).GetComponent<Text>()!.text = text;
+        current.SetActive(true);
+    }
+
+    /// <summary>Spends a stone of the reserve for one more ball, or offers a rewarded ad when the reserve is empty.</summary>
+    public void StonesReserveFailedButtonClick()
+    {
+        var settings = Runtime.Settings;
+        var stones = settings.GetInt(SettingsKeys.ReservedStones);
+        if (stones <= 0)
+        {
+            var ads = admobdemo.instance;
+            if (ads != null && (ads.IsRewardedInterstitialReady() || ads.IsRewardedVideoReady()))
+            {
+                Runtime.Time.TimeScale = 0f;
+                gameFailed = false;
+                ShowTwin(stoneShopUIPanelPortrait!, stoneShopUIPanelLandscape!);
+            }
+            else
+            {
+                adNotReady!.SetActive(true);
+            }
+
+            return;
+        }
+
+        ballsLeft++;
+        settings.SetInt(SettingsKeys.ReservedStones, stones - 1 == 0 ? SettingsKeys.NoStonesLeft : stones - 1);
+        WriteReserveTexts();
+        failedPanelLandscape!.SetActive(false);
+        failedPanelPortrait!.SetActive(false);
+        ClearFlags();
+        activeBall = SpawnBall().GetComponent<Body>();
+        PlayButtonClick();
+        Runtime.Time.TimeScale = 1f;
+    }
+
+    /// <summary>Closes the rewarded-ad window and goes back to the failed panel.</summary>
+    public void CloseStoneWindowButtonClicked()
+    {
+        Runtime.Time.TimeScale = 1f;
+        stoneShopUIPanelPortrait!.SetActive(false);
+        stoneShopUIPanelLandscape!.SetActive(false);
+        failedPanelPortrait!.SetActive(true);
+        gameFailed = true;
+    }
+
+    /// <inheritdoc/>
+    public IEnumerable<SceneDataProblem> CheckSceneData()
+    {
+        if (ratingRanges.Length < 2)
+        {
+            yield return new(nameof(ratingRanges), $"needs at least 2 entries, has {ratingRanges.Length}");
+        }
+
+        foreach (var (name, count) in new[] { (nameof(starsPortrait), starsPortrait.Length), (nameof(starsLandscape), starsLandscape.Length) })
+        {
+            if (count != 3)
+            {
+                yield return new(name, $"needs 3 stars, has {count}");
+            }
+        }
+
+        foreach (var (name, count) in new[] { (nameof(portraitStoneSprites), portraitStoneSprites.Length), (nameof(landscapeStoneSprites), landscapeStoneSprites.Length) })
+        {
+            if (count != 9)
+            {
+                yield return new(name, $"needs 9 stone icons, has {count}");
+            }
+        }
+
+        if (clips.Length < 3)
+        {
+            yield return new(nameof(clips), $"needs at least 3 clips, has {clips.Length}");
+        }
+
+        if (ballsLeft > 10)
+        {
+            yield return new(nameof(ballsLeft), $"must be at most 10 (one on the sling and nine icons), is {ballsLeft}");
+        }
+
+        var level = Object.Scene?.BuildIndex ?? -1;
+        if (level >= 1 && levelSprites.Length < level)
+        {
+            yield return new(nameof(levelSprites), $"has no picture for level {level} ({levelSprites.Length} entries)");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCreate()
+    {
+        var settings = Runtime.Settings;
+        levelCaption = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
+        Runtime.Analytics.CustomEvent("Level" + Level.ToString(CultureInfo.InvariantCulture));
+        if (settings.GetInt(SettingsKeys.ReservedStones) == 0)
+        {
+            settings.SetInt(SettingsKeys.ReservedStones, 3);
+        }
+
+        WriteReserveTexts();
+        if (settings.GetString(SettingsKeys.Sound).Length == 0)
+        {
+            settings.SetString(SettingsKeys.Sound, "on");
+        }
+
+        if (settings.GetString(SettingsKeys.Orientation).Length == 0)
+        {
+            settings.SetString(SettingsKeys.Orientation, "autorotate");
+        }
+
+        stonesSprite = new SceneObject[portraitStoneSprites.Length];
+        ChooseTwins(Landscape);
+        RefreshStoneIcons();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        // Portrait first; this frame's twin choice applies the real shape.
+        ChooseTwins(landscape: false);
+        if (Runtime.Settings.GetString(SettingsKeys.Sound).Length == 0)
+        {
+            Runtime.Settings.SetString(SettingsKeys.Sound, "on");
+        }
+
+        infoPanelPortrait!.SetActive(false);
+        infoPanelLandscape!.SetActive(false);
+
+        // A fixture scene without the ad manager plays on without ads.
+        admobdemo.instance?.RequestOnLevelStartIfNotLoaded();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFrame()
+    {
+        var landscape = Landscape;
+        RefreshReserveTexts();
+        ApplyOrientation();
+        if (stoneShopUIPanelPortrait!.ActiveSelf || stoneShopUIPanelLandscape!.ActiveSelf)
+        {
+            ShowTwin(stoneShopUIPanelPortrait, stoneShopUIPanelLandscape!);
+        }
+
+        ChooseTwins(landscape);
+        MirrorPanels(landscape);
+        DetectSpentBall();
+        FlyStoneIcon();
+        RefreshSoundButtons();
+        CheckCompletedOrFailed();
+        RefreshStoneIcons();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnApplicationQuit()
+    {
+        Runtime.Settings.SetString(SettingsKeys.Sound, "on");
+        Runtime.Settings.SetInt(SettingsKeys.AdTime, 0);
+    }
+
+    private void CheckCompletedOrFailed()
+    {
+        if (enemiesLeft <= 0)
+        {
+            buildNoCompletePortrait!.sprite = LevelSprite;
+            buildNoCompleteLandscape!.sprite = LevelSprite;
+            levelCompletedTextNo!.text = levelCaption;
+            if (completing == null || completing.IsFinished)
+            {
+                completing = StartSequence(ActivateCompletedPanel());
+            }
+        }
+        else if (ballsLeft <= 0)
+        {
+            buildNoFailedPortrait!.sprite = LevelSprite;
+            buildNoFailedLandscape!.sprite = LevelSprite;
+            levelFailedTextNo!.text = levelCaption;
+            if (failing == null || failing.IsFinished)
+            {
+                if (IsLive(activeBall))
+                {
+                    StartSequence(DestroyBall(activeBall!.Object));
+                }
+
+                failing = StartSequence(ActivateFailedPanel());
+            }
+        }
+    }
+
+    private IEnumerable<Wait> ActivateCompletedPanel()
+    {
+        yield return Wait.ForSeconds(PanelDelay);
+        Runtime.Time.TimeScale = 0f;
+        gotStars = ballsLeft > ratingRanges[1] ? 3 : ballsLeft > ratingRanges[0] ? 2 : 1;
+        foreach (var stars in new[] { starsPortrait, starsLandscape })
+        {
+            for (var i = 0; i < stars.Length; i++)
+            {
+                stars[i].sprite = i < gotStars ? starOn : starOf;
+            }
+        }
+
+        var settings = Runtime.Settings;
+        settings.SetInt(SettingsKeys.Level(Level + 1), 1);
+        if (gotStars > settings.GetInt(SettingsKeys.LevelStars(Level)))
+        {
+            settings.SetInt(SettingsKeys.LevelStars(Level), gotStars);
+        }
+
+        completePanel!.SetActive(true);
+        failedPanel!.SetActive(false);
+        pauseButton!.SetActive(false);
+        pausedPanel!.SetActive(false);
+        gameComplete = true;
+        gameFailed = false;
+    }
+
+    private IEnumerable<Wait> ActivateFailedPanel()
+    {
+        yield return Wait.ForSeconds(PanelDelay);
+
+        // A box may have come down, or a stone been spent, during the wait.
+        if (enemiesLeft >= 1 && ballsLeft <= 0)
+        {
+            failedPanel!.SetActive(true);
+            completePanel!.SetActive(false);
+            pauseButton!.SetActive(false);
+            pausedPanel!.SetActive(false);
+            gameFailed = true;
+        }
+    }
+
+    private IEnumerable<Wait> DestroyBall(SceneObject ball)
+    {
+        yield return Wait.ForSeconds(BallDestroyDelay);
+        if (!ball.IsDestroyed)
+        {
+            ball.GetComponent<Animator>()?.SetBool("destroy", true);
+        }
+    }
+
+    private void DetectSpentBall()
+    {
+        var ball = activeBall;
+        var camera = Runtime.MainCamera;
+        if (!IsLive(ball) || camera == null)
+        {
+            return;
+        }
+
+        var corner = camera.ScreenToWorldPoint(new Vector3(camera.PixelWidth, camera.PixelHeight, 0f));
+        var eye = camera.Object.Position;
+        var b = ball!.Position;
+        var d = outsideDistance;
+        var outOfView = b.X < eye.X - corner.X - d || b.X > corner.X + eye.X + d || b.Y < eye.Y - corner.Y - d;
+        if (outOfView && !isInstantiatedOnce)
+        {
+            SpendBall();
+        }
+
+        var velocity = ball.Velocity;
+        var atRest = velocity.Length() < AtRestSpeed && MathF.Abs(velocity.Y) < AtRestVerticalSpeed;
+        if (atRest && ball.GetComponent<Ball>() is { Enabled: false } && !isInstantiatedOnce)
+        {
+            SpendBall();
+        }
+    }
+
+    private void SpendBall()
+    {
+        if (ballsLeft >= 2)
+        {
+            g = landscapeStoneSprites[ballsLeft - 2];
+        }
+        else
+        {
+            ballsLeft--;
+        }
+
+        isInstantiatedOnce = true;
+    }
+
+    private void FlyStoneIcon()
+    {
+        if (g == null)
+        {
+            return;
+        }
+
+        var target = worldToUISpace(canvasLandscape!.GetComponent<Canvas>()!, slingBall!.Position);
+        var k = Math.Clamp(Runtime.Time.DeltaTime * FlightRate, 0f, 1f);
+        var rect = g.GetComponent<RectLayout>()!;
+        var p = rect.CanvasPosition;
+        p += (target - p) * k;
+        rect.CanvasPosition = p;
+        var s = g.LocalScale;
+        g.LocalScale = s + ((new Vector3(FlightEndScale) - s) * k);
+        if (MathF.Abs(p.X - target.X) <= ArrivalTolerance && MathF.Abs(p.Y - target.Y) <= ArrivalTolerance)
+        {
+            if (activeBall != null)
+            {
+                StartSequence(DestroyBall(activeBall.Object));
+            }
+
+            SpawnBall();
+            g = null;
+            ballsLeft--;
+        }
+    }
+
+    private SceneObject SpawnBall() => Runtime.Spawn(playerPrefab!, slingBall!.Position, playerPrefab!.LocalRotation);
+
+    private void ChooseTwins(bool landscape)
+    {
+        completePanel = landscape ? completePanelLandscape : completePanelPortrait;
+        failedPanel = landscape ? failedPanelLandscape : failedPanelPortrait;
+        pausedPanel = landscape ? pausedPanelLandscape : pausedPanelPortrait;
+        pauseButton = landscape ? pauseButtonLandscape : pauseButtonPortrait;
+        var icons = landscape ? landscapeStoneSprites : portraitStoneSprites;
+        for (var i = 0; i < icons.Length && i < stonesSprite.Length; i++)
+        {
+            stonesSprite[i] = icons[i];
+        }
+
+        (landscape ? canvasPortrait : canvasLandscape)!.SetActive(false);
+        (landscape ? canvasLandscape : canvasPortrait)!.SetActive(true);
+    }
+
+    private void MirrorPanels(bool landscape)
+    {
+        if (gamePaused)
+        {
+            ShowTwin(pausedPanelPortrait!, pausedPanelLandscape!);
+        }
+        else if (gameFailed)
+        {
+            ShowTwin(failedPanelPortrait!, failedPanelLandscape!);
+        }
+        else if (gameComplete)
+        {
+            ShowTwin(completePanelPortrait!, completePanelLandscape!);
+        }
+
+        var master = landscape ? infoPanelLandscape! : infoPanelPortrait!;
+        (landscape ? infoPanelPortrait! : infoPanelLandscape!).SetActive(master.ActiveSelf);
+    }
+
+    /// <summary>Shows the twin of the current shape and hides the other.</summary>
+    private void ShowTwin(SceneObject portrait, SceneObject landscape)
+    {
+        var isLandscape = Landscape;
+        (isLandscape ? portrait : landscape).SetActive(false);
+        (isLandscape ? landscape : portrait).SetActive(true);
+    }
+
+    private void ApplyOrientation()
+    {
+        switch (Runtime.Settings.GetString(SettingsKeys.Orientation))
+        {
+            case "autorotate":
+                Runtime.Screen.Orientation = ScreenOrientation.AutoRotation;
+                break;
+            case "portrait":
+                Runtime.Screen.Orientation = ScreenOrientation.Portrait;
+                break;
+            case "landscape":
+                Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+                break;
+        }
+    }
+
+    private void RefreshReserveTexts()
+    {
+        WriteReserveTexts();
+        if (Runtime.FindWithTag("reservedUI")?.GetComponent<Text>() is { } text)
+        {
+            text.text = shownReserveText;
+        }
+    }
+
+    private void WriteReserveTexts()
+    {
+        var reserve = SettingsKeys.ShownReserve(Runtime.Settings);
+        if (reserve != shownReserve)
+        {
+            shownReserve = reserve;
+            shownReserveText = reserve.ToString(CultureInfo.InvariantCulture);
+        }
+
+        reservedStonesTextInFailedPanelPortrait!.text = shownReserveText;
+        reservedStonesTextInFailedPanelLandscape!.text = shownReserveText;
+    }
+
+    private void RefreshSoundButtons()
+    {
+        if (Runtime.Settings.GetString(SettingsKeys.Sound) == "off")
+        {
+            soundButtonPortrait!.sprite = soundOf;
+            soundButtonLandscape!.sprite = soundOf;
+        }
+        else
+        {
+            soundButtonPortrait!.sprite = soundOn;
+            soundButtonLandscape!.sprite = soundOn;
+            Runtime.Settings.SetString(SettingsKeys.Sound, "on");
+        }
+    }
+
+    private void RefreshStoneIcons()
+    {
+        var n = ballsLeft;
+        for (var i = 0; i <= n - 2 && i < stonesSprite.Length; i++)
+        {
+            stonesSprite[i].SetActive(true);
+        }
+
+        if (n >= 1)
+        {
+            for (var i = n - 1; i < portraitStoneSprites.Length && i < stonesSprite.Length; i++)
+            {
+                stonesSprite[i].SetActive(false);
+            }
+        }
+    }
+
+    private void SpendAdCredit(int amount)
+    {
+        var settings = Runtime.Settings;
+        settings.SetInt(SettingsKeys.AdFailed, settings.GetInt(SettingsKeys.AdFailed) - amount);
+        if (settings.GetInt(SettingsKeys.AdFailed) <= 0)
+        {
+            admobdemo.instance?.ShowInterstitialAd();
+        }
+    }
+
+    private void ClearFlags()
+    {
+        gamePaused = false;
+        gameComplete = false;
+        gameFailed = false;
+    }
+
+    private static bool IsLive(Body? body) => body != null && !body.Object.IsDestroyed;
+}
