@@ -58,11 +58,23 @@ internal sealed class GameWindow : IDisposable
         Xdotool("mouseup", "1");
     }
 
-    /// <summary>Presses a key with the pointer over the window (without a window manager, focus follows the pointer).</summary>
-    public void Key(string key)
+    /// <summary>
+    /// Presses a key or chord ("F10", "ctrl+r") for 50 ms with the pointer over the window (without a window manager,
+    /// the keyboard follows the pointer).
+    /// </summary>
+    public void Key(string keys)
     {
         MoveTo(10, 10);
-        Xdotool("key", key);
+        Xdotool("keydown", keys);
+        Thread.Sleep(50);
+        Xdotool("keyup", keys);
+    }
+
+    /// <summary>Resizes the window as a window manager would on a drag of its border.</summary>
+    public void Resize(int width, int height)
+    {
+        Assert.NotNull(WindowId);
+        Xdotool("windowsize", WindowId!, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Waits for the program to end by itself; returns its exit code, asserting it ended in time.</summary>

@@ -64,8 +64,10 @@ public sealed class WindowTests(XDisplayFixture x) : IDisposable
         AssertShape(ScreenPicture.Load(file), width, height, landscape, file);
     }
 
-    [SkippableFact]
-    public void The_turn_key_swaps_the_window_sides_and_switches_the_layout()
+    [SkippableTheory]
+    [InlineData("F10")]
+    [InlineData("ctrl+r")]
+    public void The_turn_key_swaps_the_window_sides_and_switches_the_layout(string keys)
     {
         x.SkipUnlessReady();
         var file = Shot("turned.png");
@@ -73,11 +75,27 @@ public sealed class WindowTests(XDisplayFixture x) : IDisposable
         using (var game = GameWindow.Start(x, null, "--scene", "demo", "--size", "1280x720", "--frames", LongRun, "--screenshot", file))
         {
             game.WaitForWindow();
-            game.Key("F10");
+            game.Key(keys);
             Assert.True(game.WaitForExit(RunTimeout) == 0, game.Describe());
         }
 
         AssertShape(ScreenPicture.Load(file), 720, 1280, landscape: false, file);
+    }
+
+    [SkippableFact]
+    public void Resizing_a_wide_window_narrow_switches_the_layout_live()
+    {
+        x.SkipUnlessReady();
+        var file = Shot("resized.png");
+
+        using (var game = GameWindow.Start(x, null, "--scene", "demo", "--size", "1280x720", "--frames", LongRun, "--screenshot", file))
+        {
+            game.WaitForWindow();
+            game.Resize(600, 900);
+            Assert.True(game.WaitForExit(RunTimeout) == 0, game.Describe());
+        }
+
+        AssertShape(ScreenPicture.Load(file), 600, 900, landscape: false, file);
     }
 
     public void Dispose()
