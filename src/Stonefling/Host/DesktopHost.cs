@@ -43,16 +43,7 @@ public sealed class DesktopHost
         var game = Task.Run(() => start.CreateRuntime(console, windowedSize));
         timer.Mark("checked");
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Stonefling");
-        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (!options.Timing)
-        {
-            // A timing run draws as fast as it can, so that each frame's time is its cost.
-            Raylib.SetTargetFPS(60);
-        }
-
+        OpenWindow();
         timer.Mark("window_open");
         var runtime = game.GetAwaiter().GetResult();
         timer.Mark("scene_live");
@@ -108,6 +99,21 @@ public sealed class DesktopHost
         sound.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Stonefling");
+        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
+
+        // Esc belongs to the game (and the ads' back key), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!options.Timing)
+        {
+            // A timing run draws as fast as it can, so that each frame's time is its cost.
+            Raylib.SetTargetFPS(60);
+        }
     }
 
     private void DrawFrame(FramePainter painter, Runtime runtime, Viewport viewport, string? screenshot)
