@@ -89,9 +89,12 @@ public static class DemoScene
                 renderer.size = sprite.Size * fit;
                 var (row, column) = Math.DivRem(placed++, columns);
                 obj.LocalPosition = new Vector3((-WorldView.X / 2f) + (cell * (column + 0.5f)), (WorldView.Y / 2f) - (cell * (row + 0.5f)), 0f);
-                if (sprite.Id == "cloth")
+                // One of each way a picture can be placed: waving, turned, mirrored.
+                switch (sprite.Id)
                 {
-                    obj.AddComponent<Cloth>();
+                    case "cloth": obj.AddComponent<Cloth>(); break;
+                    case "box": obj.LocalRotation = 30f; break;
+                    case "sling_front": obj.LocalScale = new Vector3(-1f, 1f, 1f); break;
                 }
             }
 
