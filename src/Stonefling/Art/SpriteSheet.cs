@@ -39,7 +39,8 @@ public static class SpriteSheet
 
     /// <summary>
     /// Uploads the pictures as bilinear-filtered textures and frees the images. Needs the window (after InitWindow).
-    /// No mipmaps: generating them costs most of a second under software rendering. "ground" and "hill" repeat, so either can be drawn as one long strip; the rest clamp so edges do not bleed.
+    /// No mipmaps: generating them costs most of a second under software rendering. Every texture clamps: a repeating one
+    /// bleeds its opposite edge into a thin line under bilinear filtering.
     /// </summary>
     public static Dictionary<string, Texture2D> LoadTextures(Dictionary<string, Image> images)
     {
@@ -49,7 +50,7 @@ public static class SpriteSheet
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, id is "ground" or "hill" ? TextureWrap.Repeat : TextureWrap.Clamp);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             textures[id] = texture;
         }
 
