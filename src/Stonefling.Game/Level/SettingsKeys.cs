@@ -30,11 +30,15 @@ public static class SettingsKeys
     /// <summary>The reserve value that means no stone left.</summary>
     public const int NoStonesLeft = -1;
 
+    // Keys of levels 0 to 31 made once: the menu and the controller read them every frame.
+    private static readonly string[] LevelKeys = [.. Enumerable.Range(0, 32).Select(MakeLevelKey)];
+    private static readonly string[] LevelStarsKeys = [.. LevelKeys.Select(key => key + "stars")];
+
     /// <summary>1 when level n is unlocked.</summary>
-    public static string Level(int n) => "level" + n.ToString(CultureInfo.InvariantCulture);
+    public static string Level(int n) => (uint)n < LevelKeys.Length ? LevelKeys[n] : MakeLevelKey(n);
 
     /// <summary>Best rating of level n, 0 to 3.</summary>
-    public static string LevelStars(int n) => Level(n) + "stars";
+    public static string LevelStars(int n) => (uint)n < LevelStarsKeys.Length ? LevelStarsKeys[n] : MakeLevelKey(n) + "stars";
 
     /// <summary>True when new sounds may start.</summary>
     public static bool SoundIsOn(SettingsStore settings) => settings.GetString(Sound) == "on";
@@ -45,4 +49,6 @@ public static class SettingsKeys
         var stones = settings.GetInt(ReservedStones);
         return stones == NoStonesLeft ? 0 : stones;
     }
+
+    private static string MakeLevelKey(int n) => "level" + n.ToString(CultureInfo.InvariantCulture);
 }

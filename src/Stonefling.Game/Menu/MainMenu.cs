@@ -1,6 +1,7 @@
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.UI;
+using Stonefling.Game.Level;
 
 namespace Stonefling.Game.Menu;
 
@@ -44,6 +45,9 @@ public sealed class MainMenu : Component
 
     /// <summary>A reward notice panel of the menu scene.</summary>
     public SceneObject? rewardUI;
+
+    private int shownStones;
+    private string shownStonesText = "";
 
     private bool Landscape => Runtime.Screen.IsLandscape;
 
@@ -180,42 +184,38 @@ public sealed class MainMenu : Component
         ShowGrid();
     }
 
-    private static string LevelKey(int level) => "level" + level;
-
-    private static string StarsKey(int level) => "level" + level + "stars";
-
     private void RepairProgressKeys()
     {
         var settings = Runtime.Settings;
-        if (settings.GetInt("allStars") <= 0)
+        if (settings.GetInt(SettingsKeys.AllStars) <= 0)
         {
-            settings.SetInt("allStars", 0);
+            settings.SetInt(SettingsKeys.AllStars, 0);
         }
 
-        if (settings.GetInt(LevelKey(1)) != 1)
+        if (settings.GetInt(SettingsKeys.Level(1)) != 1)
         {
-            settings.SetInt(LevelKey(1), 1);
+            settings.SetInt(SettingsKeys.Level(1), 1);
         }
 
         for (var level = 1; level <= LevelCount; level++)
         {
-            var stars = settings.GetInt(StarsKey(level));
+            var stars = settings.GetInt(SettingsKeys.LevelStars(level));
             if (stars is < 0 or > 3)
             {
-                settings.SetInt(StarsKey(level), 0);
+                settings.SetInt(SettingsKeys.LevelStars(level), 0);
             }
 
             // Writing the 0 that an absent key reads makes the locked state explicit.
-            if (settings.GetInt(LevelKey(level)) == 0)
+            if (settings.GetInt(SettingsKeys.Level(level)) == 0)
             {
-                settings.SetInt(LevelKey(level), 0);
+                settings.SetInt(SettingsKeys.Level(level), 0);
             }
         }
     }
 
     private void OpenLevel(int level)
     {
-        if (Runtime.Settings.GetInt(LevelKey(level)) == 1)
+        if (Runtime.Settings.GetInt(SettingsKeys.Level(level)) == 1)
         {
             Runtime.Scenes.Load(level);
         }
@@ -223,12 +223,21 @@ public sealed class MainMenu : Component
 
     private void ShowStoneReserve()
     {
-        var stones = Runtime.Settings.GetInt("reservedstones");
         var text = Runtime.FindWithTag("reservedUI")?.GetComponent<Text>();
-        if (text != null)
+        if (text == null)
         {
-            text.text = stones == -1 ? "0" : stones.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
         }
+
+        // The text is made again only when the reserve changes: this runs every frame.
+        var stones = SettingsKeys.ShownReserve(Runtime.Settings);
+        if (stones != shownStones || shownStonesText.Length == 0)
+        {
+            shownStones = stones;
+            shownStonesText = stones.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        text.text = shownStonesText;
     }
 
     private void FollowShape(SceneObject portrait, SceneObject landscape)
@@ -252,12 +261,12 @@ public sealed class MainMenu : Component
         {
             var portrait = holderPortrait[i - 1];
             var landscape = holderLandscape[i - 1];
-            if (Runtime.Settings.GetInt(LevelKey(i)) == 1)
+            if (Runtime.Settings.GetInt(SettingsKeys.Level(i)) == 1)
             {
                 portrait.sprite = notLocked;
                 landscape.sprite = notLocked;
                 SetShown(portrait, landscape, true);
-                var stars = Runtime.Settings.GetInt(StarsKey(i));
+                var stars = Runtime.Settings.GetInt(SettingsKeys.LevelStars(i));
                 ShowStars(portrait, stars);
                 ShowStars(landscape, stars);
                 if (stars is not (1 or 2 or 3))
