@@ -125,9 +125,11 @@ public sealed class Scene
             return obj;
         }
 
-        foreach (var child in obj.Children)
+        // An index loop: a foreach over the read-only list would box an enumerator per object, every frame.
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindWithTag(child, tag);
+            var found = FindWithTag(children[i], tag);
             if (found != null)
             {
                 return found;
