@@ -19,6 +19,8 @@ public static class Program
             {
                 case "validate":
                     return RunValidate(args[1..]);
+                case "play":
+                    return PlayCommand.Run(args[1..], GameStart.ContentFolder, Console.Out);
             }
 
             var options = ProgramOptions.Parse(args);

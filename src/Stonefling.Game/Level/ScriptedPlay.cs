@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Stonefling.Engine.Core;
+using Stonefling.Game.Launcher;
+
+namespace Stonefling.Game.Level;
+
+/// <summary>
+/// Plays a loaded level from scripted shots through the engine's pointer: each shot drags the stone from the sling by an
+/// offset (m), lets go and waits for the next stone; then play runs on until the completed or failed panel is up.
+/// </summary>
+public sealed class ScriptedPlay(HeadlessRunner runner)
+{
+    // A drag takes a third of a second, as a hand would.
+    private const int DragFrames = 20;
+
+    /// <summary>Frames to wait for the next stone to sit in the sling (20 s at 60 frames a second).</summary>
+    public int StoneWaitFrames { get; init; } = 1200;
+
+    /// <summary>Frames to wait for the outcome after the last shot (60 s at 60 frames a second).</summary>
+    public int OutcomeWaitFrames { get; init; } = 3600;
+
+    /// <summary>The level's controller.</summary>
+    public UIController Controller =>
+        runner.Runtime.FindWithTag("UIController")?.GetComponent<UIController>()
+        ?? throw new InvalidOperationException("the active scene has no level controller (an object tagged \"UIController\")");
+
+    /// <summary>True once the completed or failed panel is up.</summary>
+    public bool Decided => Controller.gameComplete || Controller.gameFailed;
+
+    /// <summary>The stone waiting in the sling, or null while none is ready.</summary>
+    public Ball? StoneInSling =>
+        Controller.activeBall is { Object.IsDestroyed: false } body && body.GetComponent<Ball>() is { Enabled: true, released: false } ball
+            ? ball
+            : null;
+
+    /// <summary>Plays the shots in order, stopping early when the level is decided or no stone comes; returns how many were fired.</summary>
+    public int Shoot(IEnumerable<Vector2> shots)
+    {
+        var fired = 0;
+        foreach (var shot in shots)
+        {
+            if (!WaitForStone())
+            {
+                break;
+            }
+
+            Fire(shot);
+            fired++;
+        }
+
+        return fired;
+    }
+
+    /// <summary>Drags the stone in the sling by the offset and lets go.</summary>
+    public void Fire(Vector2 offset)
+    {
+        var stone = StoneInSling ?? throw new InvalidOperationException("no stone waits in the sling");
+        var position = stone.Object.Position;
+        var from = new Vector2(position.X, position.Y);
+        runner.PressWorld(from);
+        runner.DragWorld([from, from + offset], DragFrames);
+        runner.ReleasePointer();
+    }
+
+    /// <summary>Runs until the next stone sits in the sling; false when the level was decided first or none came in time.</summary>
+    public bool WaitForStone()
+    {
+        for (var frame = 0; frame < StoneWaitFrames; frame++)
+        {
+            if (Decided)
+            {
+                return false;
+            }
+
+            if (StoneInSling != null && runner.Runtime.Time.TimeScale > 0f)
+            {
+                return true;
+            }
+
+            runner.Step();
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs until the completed or failed panel shows; false when neither did in time.</summary>
+    public bool WaitForOutcome()
+    {
+        for (var frame = 0; frame < OutcomeWaitFrames && !Decided; frame++)
+        {
+            runner.Step();
+        }
+
+        return Decided;
+    }
+
+    /// <summary>The outcome as one line: "level 1: complete, 3 stars, 2 balls left" or "level 1: failed, 2 boxes left".</summary>
+    public string Summary()
+    {
+        var c = Controller;
+        var level = runner.Runtime.Scenes.ActiveBuildIndex;
+        return c.gameComplete
+            ? string.Create(CultureInfo.InvariantCulture, $"level {level}: complete, {c.gotStars} {Plural(c.gotStars, "star")}, {c.ballsLeft} {Plural(c.ballsLeft, "ball")} left")
+            : c.gameFailed
+                ? string.Create(CultureInfo.InvariantCulture, $"level {level}: failed, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} left")
+                : string.Create(CultureInfo.InvariantCulture, $"level {level}: undecided, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} and {c.ballsLeft} {Plural(c.ballsLeft, "ball")} left");
+    }
+
+    private static string Plural(int n, string one, string? many = null) => n == 1 ? one : many ?? one + "s";
+}

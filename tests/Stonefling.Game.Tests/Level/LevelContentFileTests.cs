@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json.Nodes;
+using Stonefling.Game.Tests.Support;
+
+namespace Stonefling.Game.Tests.Level;
+
+public sealed class LevelContentFileTests
+{
+    /// <summary>Set to 1 to rewrite the level files from their writers instead of checking them.</summary>
+    private const string RewriteVariable = "STONEFLING_WRITE_LEVELS";
+
+    public static TheoryData<string> Files() => [.. Written().Keys];
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_level_content_file_is_what_its_writer_makes(string file)
+    {
+        var path = Path.Combine(ContentPath(), file);
+        var written = Written()[file];
+        if (Environment.GetEnvironmentVariable(RewriteVariable) == "1")
+        {
+            File.WriteAllText(path, written);
+        }
+
+        Assert.True(
+            File.Exists(path) && File.ReadAllText(path) == written,
+            $"{path} differs from what its writer makes: edit the writer, then run this test with {RewriteVariable}=1");
+    }
+
+    private static Dictionary<string, string> Written()
+    {
+        var files = new Dictionary<string, JsonObject>
+        {
+            ["Shared/LevelInterface.json"] = LevelInterfaceWriter.Write(),
+            ["Shared/LevelWorld.json"] = LevelWorldWriter.Write(),
+        };
+        foreach (var level in LevelScenesWriter.Levels)
+        {
+            files[$"Scenes/Level{level.Number}.json"] = LevelScenesWriter.Write(level);
+        }
+
+        return files.ToDictionary(f => f.Key, f => SceneJson.Print(f.Value, "// Written by tests/Stonefling.Game.Tests/Level: edit the writer there and regenerate.\n"));
+    }
+
+    private static string ContentPath([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Stonefling.Game", "Content"));
+}

@@ -1,0 +1,213 @@
+using System.Text.Json.Nodes;
+using static Stonefling.Game.Tests.Support.SceneJson;
+
+namespace Stonefling.Game.Tests.Level;
+
+/// <summary>
+/// Writes Content/Shared/LevelInterface.json: the level controller and both canvas twins of the level UI (HUD, completed,
+/// failed and paused panels, info panel, rewarded-ad window), made in loops rather than by hand.
+/// </summary>
+internal static class LevelInterfaceWriter
+{
+    public const string Controller = "@Level Controller:UIController";
+
+    private const string Brown = "#5A3A1A";
+    private const string Dim = "#10203099";
+
+    public static readonly Twin Portrait = new("Portrait", 1080, 1920, PanelWidth: 940, PanelHeight: 1200);
+    public static readonly Twin Landscape = new("Landscape", 1920, 1080, PanelWidth: 1300, PanelHeight: 900);
+
+    /// <summary>The shared file's content.</summary>
+    public static JsonObject Write() => new()
+    {
+        ["objects"] = new JsonArray(ControllerObject(), Canvas(Portrait), Canvas(Landscape).Inactive(), NoticeCanvas()),
+    };
+
+    private static JsonObject ControllerObject()
+    {
+        var p = "@Canvas Portrait/";
+        var l = "@Canvas Landscape/";
+        var controller = Comp(
+            "UIController",
+            ("ratingRanges", Vec(1, 2)),
+            ("completePanelLandscape", l + "Completed Panel"),
+            ("failedPanelLandscape", l + "Failed Panel"),
+            ("pausedPanelLandscape", l + "Paused Panel"),
+            ("pauseButtonLandscape", l + "HUD/Pause Button"),
+            ("completePanelPortrait", p + "Completed Panel"),
+            ("failedPanelPortrait", p + "Failed Panel"),
+            ("pausedPanelPortrait", p + "Paused Panel"),
+            ("pauseButtonPortrait", p + "HUD/Pause Button"),
+            ("canvasPortrait", "@Canvas Portrait"),
+            ("canvasLandscape", "@Canvas Landscape"),
+            ("starsPortrait", Stars(p)),
+            ("starsLandscape", Stars(l)),
+            ("starOn", "star_on"),
+            ("starOf", "star_off"),
+            ("landscapeStoneSprites", Icons(l)),
+            ("portraitStoneSprites", Icons(p)),
+            ("buildNoCompletePortrait", p + "Completed Panel/Panel/Level Number:Image"),
+            ("buildNoCompleteLandscape", l + "Completed Panel/Panel/Level Number:Image"),
+            ("buildNoFailedPortrait", p + "Failed Panel/Panel/Level Number:Image"),
+            ("buildNoFailedLandscape", l + "Failed Panel/Panel/Level Number:Image"),
+            ("buildNoPausedPortrait", p + "Paused Panel/Panel/Level Number:Image"),
+            ("buildNoPausedLandscape", l + "Paused Panel/Panel/Level Number:Image"),
+            ("levelFailedTextNo", p + "Failed Panel/Panel/Caption:Text"),
+            ("levelCompletedTextNo", p + "Completed Panel/Panel/Caption:Text"),
+            ("levelSprites", Refs(Enumerable.Range(1, 30).Select(n => $"level_{n}"))),
+            ("soundOf", "sound_off"),
+            ("soundOn", "sound_on"),
+            ("soundButtonPortrait", p + "HUD/Sound Button:Image"),
+            ("soundButtonLandscape", l + "HUD/Sound Button:Image"),
+            ("infoPanelPortrait", p + "HUD/Info Panel"),
+            ("infoPanelLandscape", l + "HUD/Info Panel"),
+            ("stoneShopUIPanelPortrait", p + "Stone Shop Window"),
+            ("stoneShopUIPanelLandscape", l + "Stone Shop Window"),
+            ("reservedStonesTextInFailedPanelPortrait", p + "Failed Panel/Panel/Stone Button/Reserve:Text"),
+            ("reservedStonesTextInFailedPanelLandscape", l + "Failed Panel/Panel/Stone Button/Reserve:Text"),
+            ("purchaseHintTextPortrait", p + "Failed Panel/Panel/Hint:Text"),
+            ("purchaseHintTextLandscape", l + "Failed Panel/Panel/Hint:Text"),
+            ("slingBall", "@Sling/Seat Center"),
+            ("playerPrefab", "@Ball Template"),
+            ("clips", Refs(["click", "impact", "release"])),
+            ("source", "@Level Controller:AudioSource"),
+            ("adNotReady", "@Notice Canvas/Ad Not Ready"));
+        return Obj("Level Controller", controller, Comp("AudioSource")).Tag("UIController");
+    }
+
+    private static JsonArray Stars(string canvas) => Refs(Enumerable.Range(1, 3).Select(i => $"{canvas}Completed Panel/Panel/Stars/Star {i}:Image"));
+
+    private static JsonArray Icons(string canvas) => Refs(Enumerable.Range(1, 9).Select(i => $"{canvas}HUD/Stones/Stone {i}"));
+
+    private static JsonObject Canvas(Twin twin) =>
+        Obj("Canvas " + twin.Name, Comp("Canvas", ("referenceResolution", Vec(twin.Width, twin.Height)), ("matchWidthOrHeight", 0.5f)))
+            .Kids(Hud(), Completed(twin), Failed(twin), Paused(twin), RewardWindow(twin));
+
+    private static JsonObject Hud()
+    {
+        var icons = Enumerable.Range(0, 9)
+            .Select(i => Obj($"Stone {i + 1}", Rect(0, 0.5f, 70, 70), Img("stone_icon", raycast: false)).At(35 + (i * 80), 0))
+            .ToArray();
+        return Obj("HUD").Kids(
+            Obj("Pause Button", Rect(0, 1, 130, 130), Img("pause"), Btn(Controller, "PauseButtonClick")).At(95, -95),
+            Obj("Sound Button", Rect(0, 1, 130, 130), Img("sound_on"), Btn(Controller, "SoundButtonClick")).At(245, -95),
+            Obj("Info Button", Rect(0, 1, 130, 130), Img("info"), Btn(Controller, "InfoButtonClick")).At(395, -95),
+            Obj("Stones", Rect(0, 1, 720, 80, pivotX: 0)).At(40, -215).Kids(icons),
+            Obj("Stone Counter", Rect(1, 1, 250, 110, pivotX: 1, pivotY: 1), Img("button", "#FFFFFFE0", raycast: false))
+                .At(-36, -36)
+                .Kids(
+                    Obj("Icon", Rect(0, 0.5f, 80, 80, pivotX: 0), Img("stone_icon", raycast: false)).At(22, 0),
+                    Obj("Count", Rect(1, 0.5f, 130, 90, pivotX: 1), Txt("0", 60, Brown)).At(-24, 0).Tag("reservedUI")),
+            Obj("Info Panel", Rect(0, 1, 560, 190, pivotX: 0, pivotY: 1), Img("panel", raycast: false))
+                .At(40, -270)
+                .Inactive()
+                .Kids(Obj("Text", Stretch(), Txt("", 48, Brown))));
+    }
+
+    private static JsonObject Completed(Twin twin)
+    {
+        var stars = Enumerable.Range(0, 3)
+            .Select(i => Obj($"Star {i + 1}", Rect(0.5f, 0.5f, 170, 170), Img("star_off", raycast: false)).At((i - 1) * 200, i == 1 ? 30 : 0))
+            .ToArray();
+        var portrait = twin == Portrait;
+        return Screen(
+            "Completed Panel",
+            twin,
+            "LEVEL COMPLETE",
+            new OnEnableShowMark(false),
+            portrait ? 360 : 230,
+            Obj("Stars", Rect(0.5f, 0.5f, 600, 200)).At(0, portrait ? 60 : -60).Kids(stars),
+            Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Next Button", "next", "NextLevelButtonClick")));
+    }
+
+    private static JsonObject Failed(Twin twin)
+    {
+        var portrait = twin == Portrait;
+        var stoneButton = Obj("Stone Button", Rect(0.5f, 0.5f, 520, 150), Img("button"), Btn(Controller, "StonesReserveFailedButtonClick"))
+            .At(0, portrait ? 80 : -30)
+            .Kids(
+                Obj("Icon", Rect(0, 0.5f, 90, 90, pivotX: 0), Img("stone_icon", raycast: false)).At(30, 0),
+                Obj("Label", Rect(0.5f, 0.5f, 300, 90), Txt("+1 STONE", 56)).At(10, 0),
+                Obj("Reserve", Rect(1, 0.5f, 90, 90, pivotX: 1), Txt("0", 56)).At(-30, 0));
+        return Screen(
+            "Failed Panel",
+            twin,
+            "LEVEL FAILED",
+            new OnEnableShowMark(true),
+            portrait ? 360 : 230,
+            stoneButton,
+            Obj("Hint", Rect(0.5f, 0.5f, 820, 70), Txt("Spend a stone for one more throw", 44, Brown)).At(0, portrait ? -60 : -150),
+            Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick")));
+    }
+
+    private static JsonObject Paused(Twin twin) =>
+        Screen(
+            "Paused Panel",
+            twin,
+            "PAUSED",
+            null,
+            twin == Portrait ? 360 : 230,
+            Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")));
+
+    /// <summary>The window offered when the reserve is empty; the reward prompt's own parts go into its two empty children.</summary>
+    private static JsonObject RewardWindow(Twin twin)
+    {
+        var portrait = twin == Portrait;
+        var panel = Obj("Panel", Rect(0.5f, 0.5f, portrait ? 940 : 1200, portrait ? 900 : 760), Img("panel"))
+            .Kids(
+                Obj("Title", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("OUT OF STONES", 80, Brown)).At(0, -60),
+                Obj("Stone", Rect(0.5f, 0.5f, 150, 150), Img("stone_icon", raycast: false)).At(0, 90),
+                Obj("Pitch", Rect(0.5f, 0.5f, 820, 70), Txt("Watch an ad for +3 stones", 48, Brown)).At(0, -60),
+                Obj("Close Button", Rect(1, 1, 130, 130), Img("close"), Btn(Controller, "CloseStoneWindowButtonClicked")).At(-70, -70));
+        return Obj("Stone Shop Window", Stretch(), Img(null, Dim))
+            .Inactive()
+            .Kids(panel, Obj("Countdown Panel", Stretch()).Inactive(), Obj("Ad Not Ready", Rect(0.5f, 0, 800, 120)).At(0, 110).Inactive());
+    }
+
+    /// <summary>A dimmed full-screen panel with a title, the level-number picture and (portrait only) the level caption.</summary>
+    private static JsonObject Screen(string name, Twin twin, string title, OnEnableShowMark? mark, float titleY, params JsonObject[] content)
+    {
+        var portrait = twin == Portrait;
+        var parts = new List<JsonObject>
+        {
+            Obj("Title", Rect(0.5f, 0.5f, 860, 110), Txt(title, 84, Brown)).At(0, titleY),
+            Obj("Level Number", Rect(0.5f, 0.5f, 160, 100), Img("level_1", raycast: false)).At(0, titleY - 130),
+        };
+        if (portrait)
+        {
+            parts.Add(Obj("Caption", Rect(0.5f, 0.5f, 600, 70), Txt("LEVEL", 52, Brown)).At(0, titleY + 95));
+        }
+
+        parts.AddRange(content);
+        var panel = Obj("Panel", Rect(0.5f, 0.5f, twin.PanelWidth, twin.PanelHeight), Img("panel")).Kids([.. parts]);
+        var screen = mark == null
+            ? Obj(name, Stretch(), Img(null, Dim))
+            : Obj(name, Stretch(), Img(null, Dim), Comp("OnEnableShow", ("isFailed", mark.IsFailed)));
+        return screen.Inactive().Kids(panel);
+    }
+
+    /// <summary>Round buttons side by side near the panel's bottom.</summary>
+    private static JsonObject Row(Twin twin, params (string Name, string Sprite, string Operation)[] buttons)
+    {
+        var y = twin == Portrait ? -400 : -300;
+        return Obj("Buttons", Rect(0.5f, 0.5f, 700, 170)).At(0, y).Kids(
+            [.. buttons.Select((b, i) => Obj(b.Name, Rect(0.5f, 0.5f, 160, 160), Img(b.Sprite), Btn(Controller, b.Operation)).At((i - ((buttons.Length - 1) / 2f)) * 220, 0))]);
+    }
+
+    /// <summary>A canvas over both shapes for the notice that no rewarded ad is ready.</summary>
+    private static JsonObject NoticeCanvas() =>
+        Obj("Notice Canvas", Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", 20)))
+            .Kids(
+                Obj("Ad Not Ready", Rect(0.5f, 0, 900, 120), Img("button", "#30303000", raycast: false), Comp("AdNotReady"), Comp(
+                    "Animator",
+                    ("clips", new JsonArray(
+                        new JsonObject { ["parameter"] = "enable", ["value"] = true, ["duration"] = 0.25f, ["colorTo"] = "#303030E8" },
+                        new JsonObject { ["parameter"] = "enable", ["value"] = false, ["duration"] = 0.4f, ["colorTo"] = "#30303000", ["onEnd"] = "Deactivate" }))))
+                    .At(0, 160)
+                    .Inactive()
+                    .Kids(Obj("Label", Txt("No ad ready yet, try again soon", 44))));
+
+    internal sealed record Twin(string Name, int Width, int Height, float PanelWidth, float PanelHeight);
+
+    private sealed record OnEnableShowMark(bool IsFailed);
+}

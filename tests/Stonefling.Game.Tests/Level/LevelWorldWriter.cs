@@ -1,0 +1,107 @@
+using System.Text.Json.Nodes;
+using static Stonefling.Game.Tests.Support.SceneJson;
+
+namespace Stonefling.Game.Tests.Level;
+
+/// <summary>
+/// Writes Content/Shared/LevelWorld.json: what every level's world has in common. The camera at the origin, sky, the
+/// ground, clean-up areas beyond its ends, the sling with its parts, the preview line, the first stone and the stone
+/// that later ones are copied from.
+/// </summary>
+internal static class LevelWorldWriter
+{
+    /// <summary>Where the stone rests in the sling (m).</summary>
+    public const float SlingX = -7f;
+    public const float SlingY = -1.55f;
+
+    /// <summary>The top of the ground (m).</summary>
+    public const float GroundTop = -3.5f;
+
+    // 20 x 11.25 m stays visible in both shapes: the whole view in landscape, a band across the middle in portrait.
+    private static JsonArray KeepVisible => Vec(20, 11.25f);
+
+    public static JsonObject Write() => new()
+    {
+        ["objects"] = new JsonArray(Camera(), Backdrop(), Ground(), Trash("Trash Left", -29), Trash("Trash Right", 29), Sling(), Trajectory(), Stone("Ball"), Stone("Ball Template").Inactive()),
+    };
+
+    private static JsonObject Camera() => Obj("Main Camera", Comp("Camera", ("orthographicSize", 5.63f), ("keepVisible", KeepVisible)));
+
+    private static JsonObject Backdrop() =>
+        Obj("Backdrop").Kids(
+            Obj("Sky", SpriteOf("sky", -30, 60, 48)).At(0, 6),
+            Obj("Cloud 1", SpriteOf("cloud", -25)).At(-4, 3.5f),
+            Obj("Cloud 2", SpriteOf("cloud", -25)).At(6, 4.2f).Scale(0.8f, 0.8f),
+            Obj("Cloud 3", SpriteOf("cloud", -25)).At(1, 9).Scale(1.3f, 1.3f),
+            Obj("Hill", SpriteOf("hill", -22, color: "#B8D8A0")).At(3, GroundTop + 1).Scale(2, 1));
+
+    /// <summary>50 m of ground, 16 m deep so a tall portrait view shows earth below it.</summary>
+    private static JsonObject Ground() =>
+        Obj("Ground", Comp("BoxCollider", ("size", Vec(50, 16))), SpriteOf("white", -12, 50, 16, "#7A5230"))
+            .Tag("ground")
+            .At(0, GroundTop - 8)
+            .Kids(Obj("Grass", SpriteOf("ground", -11, 50, 0.9f)).At(0, 7.85f));
+
+    /// <summary>What falls off the ground's ends is cleared away.</summary>
+    private static JsonObject Trash(string name, float x) =>
+        Obj(name, Comp("BoxCollider", ("size", Vec(4, 40)), ("isTrigger", true))).Tag("trash").At(x, -10);
+
+    private static JsonObject Sling() =>
+        Obj("Sling").Kids(
+            Obj("Back Fork", SpriteOf("sling_back", -6)).At(SlingX, SlingY - 0.9f),
+            Obj("Front Fork", SpriteOf("sling_front", 4)).At(SlingX, SlingY - 0.9f),
+            Obj("Hook", Comp("Body", ("bodyType", "Kinematic"))).At(SlingX, SlingY),
+            Obj("Seat Center").At(SlingX, SlingY),
+            Obj("Ball Top").At(SlingX, SlingY - 0.05f),
+
+            // The fork zone: between the prongs, below their tips.
+            Obj("Fork Left").At(SlingX - 0.3f, SlingY),
+            Obj("Fork Right").At(SlingX + 0.3f, SlingY),
+            Obj("Fork Top").At(SlingX, SlingY - 0.05f),
+            Obj("Band Back", Band(-5)).At(SlingX - 0.25f, SlingY + 0.1f),
+            Obj("Band Front", Band(3)).At(SlingX + 0.25f, SlingY + 0.1f),
+            Obj("Seat", SpriteOf("sling_seat", 2)).At(SlingX, SlingY));
+
+    private static JsonObject Band(int order) =>
+        Comp("LineRenderer", ("width", 0.12f), ("color", "#4A2A12"), ("sortingOrder", order));
+
+    private static JsonObject Trajectory() =>
+        Obj("Trajectory", Comp("LineRenderer", ("width", 0.14f), ("color", "#FFFFFFDD"), ("dotted", true), ("sortingOrder", 6)));
+
+    /// <summary>The stone: kinematic and a trigger until its first release, so it waits in the sling untouched.</summary>
+    private static JsonObject Stone(string name)
+    {
+        const string sling = "@Sling/";
+        var ball = Comp(
+            "Ball",
+            ("hook", sling + "Hook:Body"),
+            ("lineFront", sling + "Band Front:LineRenderer"),
+            ("lineBack", sling + "Band Back:LineRenderer"),
+            ("seat", sling + "Seat"),
+            ("seatCenter", sling + "Seat Center"),
+            ("ballTop", sling + "Ball Top"),
+            ("topCollider", sling + "Fork Top"),
+            ("leftCollider", sling + "Fork Left"),
+            ("rightCollider", sling + "Fork Right"),
+            ("TrajectoryLineRenderer", "@Trajectory:LineRenderer"),
+            ("LeftSlingshotOrigin", sling + "Band Back"),
+            ("RightSlingshotOrigin", sling + "Band Front"),
+            ("ThrowSpeed", 3.5f));
+        var tail = Comp(
+            "Tail",
+            ("ball", new JsonObject { ["friction"] = 0.6f, ["bounciness"] = 0.15f }),
+            ("ball_zero", new JsonObject { ["friction"] = 0.6f, ["bounciness"] = 0f }));
+        var shrink = new JsonObject { ["parameter"] = "destroy", ["value"] = true, ["duration"] = 0.4f, ["scaleTo"] = Vec(0, 0, 1), ["onEnd"] = "DestroyGameObject" };
+        return Obj(
+                name,
+                Comp("Body", ("bodyType", "Kinematic"), ("mass", 2), ("isBullet", true), ("angularDamping", 0.8f)),
+                Comp("CircleCollider", ("radius", 0.4f), ("isTrigger", true)),
+                SpriteOf("stone", 1, 0.4f, 0.4f),
+                Comp("AudioSource", ("clip", "stretch")),
+                ball,
+                tail,
+                Comp("Animator", ("clips", new JsonArray(shrink))))
+            .Tag("Player")
+            .At(SlingX, SlingY);
+    }
+}
