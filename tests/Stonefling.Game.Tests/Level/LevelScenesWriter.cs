@@ -13,11 +13,11 @@ internal static class LevelScenesWriter
     /// <summary>The levels there are scenes for; the last one's next-level button leads back to the level list.</summary>
     public static readonly LevelDesign[] Levels =
     [
-        new(1, Balls: 4, Ranges: [1, 2], Outside: 2f, [Pedestal(5, 1.1f, 2), .. Tower(5, 2, 2)]),
-        new(2, Balls: 5, Ranges: [1, 3], Outside: 2f, [Pedestal(3, 1.4f, 1.5f), .. Tower(3, 1.5f, 2), Pedestal(7.5f, 1.4f, 2.5f), .. Tower(7.5f, 2.5f, 2)]),
-        new(3, Balls: 5, Ranges: [1, 3], Outside: 2f, [Pedestal(5, 3, 1.5f), .. Pyramid(5, 1.5f, 2), ForceBox(8.5f, 2)]),
-        new(4, Balls: 6, Ranges: [2, 4], Outside: 2f, [Pedestal(4.5f, 3.6f, 1), .. Pyramid(4.5f, 1, 3), ForceBox(8.5f, 3)]),
-        new(5, Balls: 7, Ranges: [2, 4], Outside: 2.5f, [Pedestal(2, 1.4f, 1.5f), .. Tower(2, 1.5f, 3), Pedestal(7, 1.4f, 2.5f), .. Tower(7, 2.5f, 3), ForceBox(4.5f, 3.5f), ForceBox(9, 1)]),
+        new(1, Balls: 4, Ranges: [1, 2], Outside: 2f, [Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]),
+        new(2, Balls: 5, Ranges: [1, 2], Outside: 2f, [Pedestal(3, 1.4f, 1.5f), .. Tower(3, 1.5f, 2), Pedestal(7.5f, 1.4f, 2.5f), .. Tower(7.5f, 2.5f, 2)]),
+        new(3, Balls: 5, Ranges: [1, 2], Outside: 2f, [Pedestal(5, 3, 1.5f), .. Pyramid(5, 1.5f, 2), ForceBox(8.5f, 2)]),
+        new(4, Balls: 6, Ranges: [1, 2], Outside: 2f, [Pedestal(4.5f, 3.6f, 1), .. Pyramid(4.5f, 1, 3), ForceBox(8.5f, 3)]),
+        new(5, Balls: 7, Ranges: [2, 3], Outside: 2.5f, [Pedestal(2, 1.4f, 1.5f), .. Tower(2, 1.5f, 3), Pedestal(7, 1.4f, 2.5f), .. Tower(7, 2.5f, 3), ForceBox(4.5f, 3.5f), ForceBox(9, 1)]),
     ];
 
     /// <summary>The scene file of a design.</summary>

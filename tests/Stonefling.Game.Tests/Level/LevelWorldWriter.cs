@@ -86,7 +86,7 @@ internal static class LevelWorldWriter
             ("TrajectoryLineRenderer", "@Trajectory:LineRenderer"),
             ("LeftSlingshotOrigin", sling + "Band Back"),
             ("RightSlingshotOrigin", sling + "Band Front"),
-            ("ThrowSpeed", 3.5f));
+            ("ThrowSpeed", 4f));
         var tail = Comp(
             "Tail",
             ("ball", new JsonObject { ["friction"] = 0.6f, ["bounciness"] = 0.15f }),
