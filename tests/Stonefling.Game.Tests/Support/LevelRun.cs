@@ -1,0 +1,75 @@
+using System.Numerics;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
+using Stonefling.Engine.SceneData;
+using Stonefling.Engine.Services.Ads;
+using Stonefling.Game.Ads;
+using Stonefling.Game.Launcher;
+using Stonefling.Game.Level;
+
+namespace Stonefling.Game.Tests.Support;
+
+/// <summary>
+/// A headless run of a real level scene on a scripted ad network, in its own profile, after the level's first frame.
+/// Clears the ad manager's static before and after.
+/// </summary>
+internal sealed class LevelRun : IDisposable
+{
+    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
+
+    public LevelRun(int level, int width = 1280, int height = 720, Action<Runtime>? before = null)
+    {
+        admobdemo.instance = null;
+        Runner = new HeadlessRunner(Content);
+        Runtime.Ads = Network;
+        Runtime.Screen.SetSize(width, height);
+        before?.Invoke(Runtime);
+        Runner.Load(level);
+        if (Runtime.Scenes.ActiveBuildIndex != level)
+        {
+            throw new InvalidOperationException($"level {level} did not load: " + string.Join("\n", Runtime.Log.Lines));
+        }
+
+        Runner.Step();
+        Play = new ScriptedPlay(Runner);
+    }
+
+    public HeadlessRunner Runner { get; }
+
+    public Runtime Runtime => Runner.Runtime;
+
+    public ScriptedAdNetwork Network { get; } = new();
+
+    public ScriptedPlay Play { get; }
+
+    public UIController Controller => Play.Controller;
+
+    /// <summary>The stone the controller watches.</summary>
+    public Ball Stone => Controller.activeBall!.GetComponent<Ball>()!;
+
+    public SceneObject Find(string path) => Runtime.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no object " + path);
+
+    /// <summary>Adds a 1 m box of the level's kind at a world position.</summary>
+    public SceneObject AddBox(Vector2 at, bool kinematic = false, string tag = "box")
+    {
+        var box = new SceneObject("Extra Box", Runtime) { Tag = tag, LocalPosition = new Vector3(at, 0f) };
+        box.AddComponent(new Body { bodyType = kinematic ? BodyKind.Kinematic : BodyKind.Dynamic });
+        box.AddComponent(new BoxCollider { size = Vector2.One });
+        box.AddComponent(new Objects.EnemyObject());
+        Runtime.Scenes.Active.AddRoot(box);
+        return box;
+    }
+
+    /// <summary>Fires the stone and waits until it counts as spent.</summary>
+    public void FireAndWaitUntilSpent(Vector2 shot)
+    {
+        Play.Fire(shot);
+        Runner.RunUntil("the stone counted as spent", () => Controller.isInstantiatedOnce, 1200);
+    }
+
+    public void Dispose()
+    {
+        Runner.Dispose();
+        admobdemo.instance = null;
+    }
+}
