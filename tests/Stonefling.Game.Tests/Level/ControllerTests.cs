@@ -1,0 +1,127 @@
+using System.Numerics;
+using Stonefling.Engine.UI;
+using Stonefling.Game.Tests.Support;
+
+namespace Stonefling.Game.Tests.Level;
+
+/// <summary>The controller's rules where a whole level would hide the fault: rating, spent stones, the icon flight, twins.</summary>
+[Collection("admobdemo")]
+public sealed class ControllerTests
+{
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(4, 2)]
+    [InlineData(3, 2)]
+    [InlineData(2, 1)]
+    [InlineData(0, 1)]
+    public void Rating_ranges_2_and_4_turn_balls_left_into_stars(int ballsLeft, int stars)
+    {
+        using var run = new LevelRun(1);
+        var c = run.Controller;
+        c.ratingRanges = [2, 4];
+        c.ballsLeft = ballsLeft;
+        c.enemiesLeft = 0;
+        run.Runner.StepSeconds(2.1f);
+        Assert.True(c.gotStars == stars, $"{ballsLeft} balls left earned {c.gotStars} stars, expected {stars}");
+    }
+
+    [Fact]
+    public void A_stone_waiting_in_the_sling_is_never_spent()
+    {
+        using var run = new LevelRun(1);
+        run.Runner.StepSeconds(3f);
+        Assert.False(run.Controller.isInstantiatedOnce, "a stone lying still in the sling was counted as spent");
+        Assert.Null(run.Controller.g);
+    }
+
+    [Fact]
+    public void A_launched_stone_beyond_the_side_of_the_view_is_spent_but_not_one_above_it()
+    {
+        using var run = new LevelRun(1);
+        run.Play.Fire(new Vector2(-1.5f, -1.5f));
+        var body = run.Controller.activeBall!;
+        body.Position = new Vector2(0f, 40f);
+        body.Velocity = new Vector2(6f, 0f);
+        run.Runner.Step();
+        Assert.False(run.Controller.isInstantiatedOnce, "a stone high above the view counted as out of view");
+
+        // 10 m is the view's half width, 2 m the level's margin.
+        body.Position = new Vector2(-12.5f, 0f);
+        body.Velocity = new Vector2(-6f, 0f);
+        run.Runner.Step();
+        Assert.True(run.Controller.isInstantiatedOnce, "a stone beyond the left edge of the view was not spent");
+        Assert.Same(run.Controller.landscapeStoneSprites[2], run.Controller.g);
+    }
+
+    [Fact]
+    public void The_icon_flies_to_the_sling_and_its_arrival_spawns_the_next_stone()
+    {
+        using var run = new LevelRun(1);
+        var c = run.Controller;
+        var first = c.activeBall!;
+
+        // A short lob: the level goes on (a win would stop game time and hold the old stone's removal).
+        run.FireAndWaitUntilSpent(new Vector2(-1.2f, 0.2f));
+        var icon = c.g!;
+        var before = c.ballsLeft;
+        run.Runner.RunUntil("the icon arrived", () => c.g == null, 300);
+
+        Assert.True(c.ballsLeft == before - 1, $"ballsLeft went from {before} to {c.ballsLeft} at the arrival");
+        var target = c.worldToUISpace(c.canvasLandscape!.GetComponent<Canvas>()!, c.slingBall!.Position);
+        var at = icon.GetComponent<RectLayout>()!.CanvasPosition;
+        Assert.True(MathF.Abs(at.X - target.X) <= 26 && MathF.Abs(at.Y - target.Y) <= 26, $"the icon stopped at {at}, the sling is at {target}");
+        Assert.True(icon.LocalScale.X < 0.9f, $"the icon did not shrink on its way ({icon.LocalScale.X})");
+        Assert.False(icon.ActiveSelf, "the icon that flew is still shown");
+
+        run.Runner.Step();
+        Assert.NotSame(first, c.activeBall);
+        Assert.True(Vector3.Distance(c.activeBall!.Object.Position, c.slingBall.Position) < 0.01f, "the next stone is not on the sling");
+        Assert.False(first.Object.IsDestroyed, "the old stone went before its destroy animation");
+        run.Runner.StepSeconds(5.6f);
+        Assert.True(first.Object.IsDestroyed, "the old stone is still there after its destroy animation");
+    }
+
+    [Fact]
+    public void The_last_stone_is_counted_off_at_once_without_a_flight()
+    {
+        using var run = new LevelRun(1);
+        run.Controller.ballsLeft = 1;
+        run.FireAndWaitUntilSpent(new Vector2(-1.2f, 0.2f));
+        Assert.Equal(0, run.Controller.ballsLeft);
+        Assert.Null(run.Controller.g);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, false)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1920, 1080, true)]
+    public void The_twin_of_the_screen_shape_is_shown(int width, int height, bool landscape)
+    {
+        using var run = new LevelRun(1, width, height);
+        Assert.True(run.Find("Canvas Landscape").ActiveSelf == landscape, $"landscape canvas shown: {!landscape} on {width}x{height}");
+        Assert.True(run.Find("Canvas Portrait").ActiveSelf == !landscape, $"portrait canvas shown: {landscape} on {width}x{height}");
+        Assert.Same(landscape ? run.Controller.pauseButtonLandscape : run.Controller.pauseButtonPortrait, run.Controller.pauseButton);
+    }
+
+    [Fact]
+    public void A_rotation_while_paused_carries_the_paused_panel_to_the_new_shape()
+    {
+        using var run = new LevelRun(1);
+        run.Controller.PauseButtonClick();
+        run.Runner.Step();
+        run.Runtime.Screen.SetSize(720, 1280);
+        run.Runner.Step();
+        Assert.True(run.Find("Canvas Portrait/Paused Panel").ActiveSelf, "the portrait paused panel is not shown after turning");
+        Assert.False(run.Find("Canvas Landscape/Paused Panel").ActiveSelf, "the landscape paused panel is still shown");
+    }
+
+    [Fact]
+    public void Three_balls_show_two_icons()
+    {
+        using var run = new LevelRun(1);
+        run.Controller.ballsLeft = 3;
+        run.Runner.Step();
+        var shown = run.Controller.stonesSprite.Select(i => i.ActiveSelf).ToArray();
+        Assert.Equal([true, true, false, false, false, false, false, false, false], shown);
+    }
+}
