@@ -55,7 +55,7 @@ internal sealed class LevelRun : IDisposable
         var box = new SceneObject("Extra Box", Runtime) { Tag = tag, LocalPosition = new Vector3(at, 0f) };
         box.AddComponent(new Body { bodyType = kinematic ? BodyKind.Kinematic : BodyKind.Dynamic });
         box.AddComponent(new BoxCollider { size = Vector2.One });
-        box.AddComponent(new Objects.EnemyObject());
+        box.AddComponent(new Game.Objects.EnemyObject());
         Runtime.Scenes.Active.AddRoot(box);
         return box;
     }
