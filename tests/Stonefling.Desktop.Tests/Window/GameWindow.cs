@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 
 namespace Stonefling.Desktop.Tests.Window;
 
@@ -56,6 +57,52 @@ internal sealed class GameWindow : IDisposable
         Xdotool("mousedown", "1");
         Thread.Sleep(50);
         Xdotool("mouseup", "1");
+    }
+
+    /// <summary>A drag with the left button: pressed at the start, moved to the end in even steps about 30 ms apart, released there.</summary>
+    public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 8)
+    {
+        MoveTo(from.X, from.Y);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(50);
+        for (var i = 1; i <= steps; i++)
+        {
+            MoveTo(from.X + ((to.X - from.X) * i / steps), from.Y + ((to.Y - from.Y) * i / steps));
+            Thread.Sleep(30);
+        }
+
+        Thread.Sleep(50);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>The integer settings as the game last stored them in a profile folder (none while there is no file yet).</summary>
+    public static Dictionary<string, int> StoredInts(string profile)
+    {
+        var file = Path.Combine(profile, "settings.json");
+        if (!File.Exists(file))
+        {
+            return [];
+        }
+
+        // The game replaces the file whole, so a read sees one complete version or the other.
+        using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+        return document.RootElement.GetProperty("ints").EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetInt32());
+    }
+
+    /// <summary>Waits until the stored integer settings meet the condition; fails naming what it waited for and the keys stored as other than 0.</summary>
+    public void WaitForSettings(string what, Func<Dictionary<string, int>, bool> condition, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition(StoredInts(Profile)))
+        {
+            if (waited.Elapsed > timeout || process.HasExited)
+            {
+                var stored = string.Join(", ", StoredInts(Profile).Where(p => p.Value != 0).Select(p => $"{p.Key}={p.Value}"));
+                Assert.Fail($"not within {timeout.TotalSeconds} s: {what}; stored: {stored}\n{Describe()}");
+            }
+
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>

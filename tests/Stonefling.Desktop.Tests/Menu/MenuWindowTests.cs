@@ -1,0 +1,106 @@
+using Stonefling.Desktop.Tests.Window;
+
+namespace Stonefling.Desktop.Tests.Menu;
+
+/// <summary>The menu and a level played through the real window, with real mouse input, across a restart.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const string Size = "1280x720";
+
+    // A pull (m, from the sling) that topples level 1's two boxes with the first stone.
+    private const float PullX = -1.75f;
+    private const float PullY = -0.95f;
+
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "stonefling-menu-window-" + Guid.NewGuid().ToString("N"));
+
+    [SkippableFact]
+    public void Level_1_won_by_a_drag_shows_level_2_open_and_its_stars_on_the_grid_after_a_restart()
+    {
+        x.SkipUnlessReady();
+        var profile = Path.Combine(folder, "profile");
+        var completed = Path.Combine(folder, "completed.png");
+        var grid = Path.Combine(folder, "grid.png");
+
+        (int X, int Y) play, level1, stone;
+        (int X, int Y, int Width, int Height) level1Stars, level2, level2Stars, level3, panelStars;
+        float pixelsPerMetre;
+        using (var menu = new ScenePoints(0, Width, Height))
+        {
+            play = menu.Ui("Intro Landscape/Play Button");
+            level1 = menu.Ui("Canvas Landscape/Grid/Level 1");
+            level1Stars = menu.UiRect("Canvas Landscape/Grid/Level 1/Stars");
+            level2 = menu.UiRect("Canvas Landscape/Grid/Level 2");
+            level2Stars = menu.UiRect("Canvas Landscape/Grid/Level 2/Stars");
+            level3 = menu.UiRect("Canvas Landscape/Grid/Level 3");
+        }
+
+        using (var level = new ScenePoints(1, Width, Height))
+        {
+            stone = level.World("Ball");
+            pixelsPerMetre = level.PixelsPerMetre;
+            panelStars = level.UiRect("Canvas Landscape/Completed Panel/Panel/Stars");
+        }
+
+        // Screen y runs down, world y up.
+        var pulled = (stone.X + (int)MathF.Round(PullX * pixelsPerMetre), stone.Y - (int)MathF.Round(PullY * pixelsPerMetre));
+
+        using (var game = GameWindow.Start(x, profile, "--size", Size, "--frames", "600", "--ads", "off", "--screenshot", completed))
+        {
+            game.WaitForWindow();
+            game.Click(play.X, play.Y);
+            Thread.Sleep(300);
+            game.Click(level1.X, level1.Y);
+
+            // Only a level's controller seeds the stone reserve.
+            game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+            Thread.Sleep(300);
+            game.Drag(stone, pulled);
+            game.WaitForSettings("level 2 unlocked and level 1 rated", s => s.GetValueOrDefault("level2") == 1 && s.GetValueOrDefault("level1stars") >= 1, Timeout);
+            Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
+        }
+
+        var panel = ScreenPicture.Load(completed);
+        var lit = panel.ShareIn(panelStars, IsStarGold);
+        Assert.True(lit > 0.15, $"the completed panel shows no lit stars: {lit:P1} gold in its star row ({completed})");
+
+        using (var game = GameWindow.Start(x, profile, "--size", Size, "--frames", "90", "--ads", "off", "--screenshot", grid))
+        {
+            game.WaitForWindow();
+            game.Click(play.X, play.Y);
+            Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
+        }
+
+        var stored = GameWindow.StoredInts(profile);
+        Assert.True(stored.GetValueOrDefault("level2") == 1, $"level 2 is not stored as unlocked after the restart: level2={stored.GetValueOrDefault("level2")}");
+        var stars = stored.GetValueOrDefault("level1stars");
+        Assert.True(stars is >= 1 and <= 3, $"level 1's best rating is {stars} after the restart, not 1 to 3");
+
+        var shown = ScreenPicture.Load(grid);
+        var gold1 = shown.ShareIn(level1Stars, IsStarGold);
+        var gold2 = shown.ShareIn(level2Stars, IsStarGold);
+        var locked2 = shown.ShareIn(level2, IsLockedGrey);
+        var locked3 = shown.ShareIn(level3, IsLockedGrey);
+        Assert.True(gold1 > 0.06 * stars, $"level 1's {stars} stars are not lit on the grid: {gold1:P1} gold in its star row ({grid})");
+        Assert.True(gold2 < 0.02, $"level 2, never played, shows lit stars: {gold2:P1} gold in its star row ({grid})");
+        Assert.True(locked3 > 0.3, $"level 3, still locked, does not show the grey locked button: {locked3:P1} grey ({grid})");
+        Assert.True(locked2 < 0.1, $"level 2 still shows the grey locked button: {locked2:P1} grey ({grid})");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static bool IsStarGold(Raylib_cs.Color c) => c.R > 200 && c.G > 140 && c.B < 110;
+
+    // The face of a locked level's button; white digits and the sky do not pass.
+    private static bool IsLockedGrey(Raylib_cs.Color c) => Math.Abs(c.R - c.G) < 12 && Math.Abs(c.G - c.B) < 14 && c.R is > 150 and < 235;
+}
