@@ -13,6 +13,7 @@ internal static class LevelInterfaceWriter
 
     private const string Brown = "#5A3A1A";
     private const string Dim = "#10203099";
+    private const string Shown = "#303030E8";
 
     public static readonly Twin Portrait = new("Portrait", 1080, 1920, PanelWidth: 940, PanelHeight: 1200);
     public static readonly Twin Landscape = new("Landscape", 1920, 1080, PanelWidth: 1300, PanelHeight: 900);
@@ -149,20 +150,59 @@ internal static class LevelInterfaceWriter
             twin == Portrait ? 360 : 230,
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")));
 
-    /// <summary>The window offered when the reserve is empty; the reward prompt's own parts go into its two empty children.</summary>
+    /// <summary>
+    /// The window offered when the reserve is empty: a rewarded video, or a rewarded interstitial after a countdown; a
+    /// notice when the asked-for ad is not ready.
+    /// </summary>
     private static JsonObject RewardWindow(Twin twin)
     {
         var portrait = twin == Portrait;
-        var panel = Obj("Panel", Rect(0.5f, 0.5f, portrait ? 940 : 1200, portrait ? 900 : 760), Img("panel"))
+        var window = $"@Canvas {twin.Name}/Stone Shop Window";
+        var (width, height) = portrait ? (940f, 900f) : (1200f, 760f);
+        var reward = window + ":RewardUI";
+        var panel = Obj("Panel", Rect(0.5f, 0.5f, width, height), Img("panel"))
             .Kids(
                 Obj("Title", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("OUT OF STONES", 80, Brown)).At(0, -60),
-                Obj("Stone", Rect(0.5f, 0.5f, 150, 150), Img("stone_icon", raycast: false)).At(0, 90),
-                Obj("Pitch", Rect(0.5f, 0.5f, 820, 70), Txt("Watch an ad for +3 stones", 48, Brown)).At(0, -60),
+                Obj("Stone", Rect(0.5f, 0.5f, 150, 150), Img("stone_icon", raycast: false)).At(0, portrait ? 190 : 130),
+                Obj("Pitch", Rect(0.5f, 0.5f, 820, 70), Txt("Watch an ad for +3 stones", 48, Brown)).At(0, portrait ? 60 : 10),
+                LabelButton("Video Button", "WATCH VIDEO", portrait ? 640 : 520, reward, "ViewRewardedVideoAd").At(portrait ? 0 : -280, portrait ? -100 : -170),
+                LabelButton("Bonus Ad Button", "BONUS AD", portrait ? 640 : 520, reward, "ViewRewardedInterstitialAd").At(portrait ? 0 : 280, portrait ? -270 : -170),
                 Obj("Close Button", Rect(1, 1, 130, 130), Img("close"), Btn(Controller, "CloseStoneWindowButtonClicked")).At(-70, -70));
-        return Obj("Stone Shop Window", Stretch(), Img(null, Dim))
+        // A little larger than the window's panel, so its rounded corners hide the close button while it counts.
+        var countdown = Obj(
+                "Countdown Panel",
+                Rect(0.5f, 0.5f, width + 60, height + 60),
+                Img("panel"),
+                Comp("RewardInterstitialPanel", ("text", window + "/Countdown Panel/Line:Text")))
             .Inactive()
-            .Kids(panel, Obj("Countdown Panel", Stretch()).Inactive(), Obj("Ad Not Ready", Rect(0.5f, 0, 800, 120)).At(0, 110).Inactive());
+            .Kids(
+                Obj("Line", Rect(0.5f, 0.5f, 800, 120), Txt("Ad start in 5...", 72, Brown)).At(0, 80),
+                LabelButton("No Thanks Button", "NO THANKS", 480, window + "/Countdown Panel:RewardInterstitialPanel", "NoThanksClicked").At(0, -120));
+        return Obj(
+                "Stone Shop Window",
+                Stretch(),
+                Img(null, Dim),
+                Comp("RewardUI", ("rewardedInterstitialPanel", window + "/Countdown Panel"), ("adNotReady", window + "/Ad Not Ready")))
+            .Inactive()
+            .Kids(panel, countdown, Notice(800).At(0, 110));
     }
+
+    /// <summary>A wide button with a label.</summary>
+    private static JsonObject LabelButton(string name, string label, float width, string target, string operation) =>
+        Obj(name, Rect(0.5f, 0.5f, width, 130), Img("button"), Btn(target, operation)).Kids(Obj("Label", Txt(label, 54)));
+
+    /// <summary>
+    /// The notice that no rewarded ad is ready, at the bottom of its parent: it shows at once, also while game time stands
+    /// still under the reward window, then fades and hides itself when "enable" goes off.
+    /// </summary>
+    private static JsonObject Notice(float width) =>
+        Obj("Ad Not Ready", Rect(0.5f, 0, width, 120), Img("button", Shown, raycast: false), Comp("AdNotReady"), Comp(
+                "Animator",
+                ("clips", new JsonArray(
+                    new JsonObject { ["parameter"] = "enable", ["value"] = true, ["duration"] = 0, ["colorTo"] = Shown },
+                    new JsonObject { ["parameter"] = "enable", ["value"] = false, ["duration"] = 0.4f, ["colorTo"] = "#30303000", ["onEnd"] = "Deactivate" }))))
+            .Inactive()
+            .Kids(Obj("Label", Txt("No ad ready yet, try again soon", 44)));
 
     /// <summary>A dimmed full-screen panel with a title, the level-number picture and (portrait only) the level caption.</summary>
     private static JsonObject Screen(string name, Twin twin, string title, OnEnableShowMark? mark, float titleY, params JsonObject[] content)
@@ -197,15 +237,7 @@ internal static class LevelInterfaceWriter
     /// <summary>A canvas over both shapes for the notice that no rewarded ad is ready.</summary>
     private static JsonObject NoticeCanvas() =>
         Obj("Notice Canvas", Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", 20)))
-            .Kids(
-                Obj("Ad Not Ready", Rect(0.5f, 0, 900, 120), Img("button", "#30303000", raycast: false), Comp("AdNotReady"), Comp(
-                    "Animator",
-                    ("clips", new JsonArray(
-                        new JsonObject { ["parameter"] = "enable", ["value"] = true, ["duration"] = 0.25f, ["colorTo"] = "#303030E8" },
-                        new JsonObject { ["parameter"] = "enable", ["value"] = false, ["duration"] = 0.4f, ["colorTo"] = "#30303000", ["onEnd"] = "Deactivate" }))))
-                    .At(0, 160)
-                    .Inactive()
-                    .Kids(Obj("Label", Txt("No ad ready yet, try again soon", 44))));
+            .Kids(Notice(900).At(0, 160));
 
     internal sealed record Twin(string Name, int Width, int Height, float PanelWidth, float PanelHeight);
 
