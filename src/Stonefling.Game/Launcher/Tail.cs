@@ -3,6 +3,7 @@ using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
 using Stonefling.Engine.Rendering;
 using Stonefling.Game.Level;
+using Stonefling.Game.Objects;
 
 namespace Stonefling.Game.Launcher;
 
@@ -58,28 +59,24 @@ public sealed class Tail : Component
     /// <inheritdoc/>
     protected override void OnContact(ContactReport contact)
     {
-        if (contact.OtherTag == "box")
+        var body = GetComponent<Body>()!;
+        if (contact.OtherTag != "box")
         {
-            return;
+            if (ViewEdges.IsBeyond(Runtime.MainCamera!, Object.Position, 0f) || body.Velocity.Length() < ImpactSpeed)
+            {
+                return;
+            }
+
+            if (SettingsKeys.SoundIsOn(Runtime.Settings))
+            {
+                Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.PlaySound(1);
+            }
         }
 
-        var camera = Runtime.MainCamera!;
-        var corner = camera.ScreenToWorldPoint(new Vector3(camera.PixelWidth, camera.PixelHeight, 0f));
-        var eye = camera.Object.Position;
-        var b = Object.Position;
-        if (b.X < eye.X - corner.X || b.X > corner.X + eye.X || b.Y < eye.Y - corner.Y)
+        if (contact.OtherTag == "forceupward")
         {
-            return;
-        }
-
-        if (GetComponent<Body>()!.Velocity.Length() < ImpactSpeed)
-        {
-            return;
-        }
-
-        if (SettingsKeys.SoundIsOn(Runtime.Settings))
-        {
-            Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.PlaySound(1);
+            var pad = contact.Other.GetComponent<AddForce>()!;
+            body.AddForce(new Vector2(0f, pad.addUp ? 1f : -1f) * pad.forceValue);
         }
     }
 

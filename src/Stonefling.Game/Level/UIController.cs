@@ -602,12 +602,7 @@ public sealed class UIController : Component, ISceneDataRules
             return;
         }
 
-        var corner = camera.ScreenToWorldPoint(new Vector3(camera.PixelWidth, camera.PixelHeight, 0f));
-        var eye = camera.Object.Position;
-        var b = ball!.Position;
-        var d = outsideDistance;
-        var outOfView = b.X < eye.X - corner.X - d || b.X > corner.X + eye.X + d || b.Y < eye.Y - corner.Y - d;
-        if (outOfView && !isInstantiatedOnce)
+        if (ViewEdges.IsBeyond(camera, ball!.Object.Position, outsideDistance) && !isInstantiatedOnce)
         {
             SpendBall();
         }
