@@ -65,7 +65,7 @@ public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
         }
 
         var panel = ScreenPicture.Load(completed);
-        var lit = panel.ShareIn(panelStars, IsStarGold);
+        var lit = panel.Crop(panelStars).Share(IsStarGold);
         Assert.True(lit > 0.15, $"the completed panel shows no lit stars: {lit:P1} gold in its star row ({completed})");
 
         using (var game = GameWindow.Start(x, profile, "--size", Size, "--frames", "90", "--ads", "off", "--screenshot", grid))
@@ -81,10 +81,10 @@ public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
         Assert.True(stars is >= 1 and <= 3, $"level 1's best rating is {stars} after the restart, not 1 to 3");
 
         var shown = ScreenPicture.Load(grid);
-        var gold1 = shown.ShareIn(level1Stars, IsStarGold);
-        var gold2 = shown.ShareIn(level2Stars, IsStarGold);
-        var locked2 = shown.ShareIn(level2, IsLockedGrey);
-        var locked3 = shown.ShareIn(level3, IsLockedGrey);
+        var gold1 = shown.Crop(level1Stars).Share(IsStarGold);
+        var gold2 = shown.Crop(level2Stars).Share(IsStarGold);
+        var locked2 = shown.Crop(level2).Share(IsLockedGrey);
+        var locked3 = shown.Crop(level3).Share(IsLockedGrey);
         Assert.True(gold1 > 0.06 * stars, $"level 1's {stars} stars are not lit on the grid: {gold1:P1} gold in its star row ({grid})");
         Assert.True(gold2 < 0.02, $"level 2, never played, shows lit stars: {gold2:P1} gold in its star row ({grid})");
         Assert.True(locked3 > 0.3, $"level 3, still locked, does not show the grey locked button: {locked3:P1} grey ({grid})");

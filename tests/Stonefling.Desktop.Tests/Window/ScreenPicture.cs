@@ -43,22 +43,22 @@ internal sealed class ScreenPicture
         pixels.Count(p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)
         / (double)pixels.Length;
 
-    /// <summary>The share of pixels, 0..1, inside a rectangle (left, top, width, height; clipped to the picture) that pass the test.</summary>
-    public double ShareIn((int X, int Y, int Width, int Height) rect, Func<Color, bool> test)
+    /// <summary>The share of pixels, 0..1, that pass the test.</summary>
+    public double Share(Func<Color, bool> test) => pixels.Length == 0 ? 0 : pixels.Count(test) / (double)pixels.Length;
+
+    /// <summary>The part inside a rectangle (left, top, width, height; clipped to the picture).</summary>
+    public ScreenPicture Crop((int X, int Y, int Width, int Height) rect)
     {
         var (left, top) = (Math.Max(rect.X, 0), Math.Max(rect.Y, 0));
         var (right, bottom) = (Math.Min(rect.X + rect.Width, Width), Math.Min(rect.Y + rect.Height, Height));
-        var (passed, all) = (0, 0);
-        for (var y = top; y < bottom; y++)
+        var (width, height) = (Math.Max(right - left, 0), Math.Max(bottom - top, 0));
+        var part = new Color[width * height];
+        for (var y = 0; y < height; y++)
         {
-            for (var x = left; x < right; x++)
-            {
-                all++;
-                passed += test(At(x, y)) ? 1 : 0;
-            }
+            Array.Copy(pixels, ((top + y) * Width) + left, part, y * width, width);
         }
 
-        return all == 0 ? 0 : passed / (double)all;
+        return new ScreenPicture(width, height, part);
     }
 
     /// <summary>The share of pixels, 0..1, that differ from the other picture's (same size) by more than the tolerance.</summary>
