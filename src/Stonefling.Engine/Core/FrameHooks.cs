@@ -12,6 +12,7 @@ internal sealed class FrameHooks
     {
         HasFrame = Overrides(type, nameof(Component.OnFrame));
         HasFixedStep = Overrides(type, nameof(Component.OnFixedStep));
+        HasFirstFrame = Overrides(type, nameof(Component.OnFirstFrame));
     }
 
     public static Func<FrameHooks, bool> FixedStep { get; } = static h => h.HasFixedStep;
@@ -19,6 +20,11 @@ internal sealed class FrameHooks
     public bool HasFrame { get; }
 
     public bool HasFixedStep { get; }
+
+    public bool HasFirstFrame { get; }
+
+    /// <summary>True when the frame loop has anything to call on the type.</summary>
+    public bool IsStepped => HasFrame || HasFixedStep || HasFirstFrame;
 
     public static FrameHooks Of(Component c) => Cache.GetOrAdd(c.GetType(), static t => new FrameHooks(t));
 

@@ -15,7 +15,10 @@ namespace Stonefling.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
+    private readonly Dictionary<string, (long Version, SceneObject? Found)> tagCache = [];
     private Component[] frameBuffer = new Component[256];
+    private long hierarchyVersion;
+    private bool destroyedThisFrame;
 
     /// <summary>Makes an engine over a scene source and the services of a profile.</summary>
     public Runtime(ISceneSource scenes, Log log, SettingsStore settings, Analytics analytics, UrlOpener urls)
@@ -82,7 +85,22 @@ public sealed class Runtime
     public void Quit() => QuitRequested = true;
 
     /// <summary>The first active object carrying the tag, in the active scene or among kept-alive objects.</summary>
-    public SceneObject? FindWithTag(string tag) => Scenes.Active.FindWithTag(tag) ?? Scenes.Persistent.FindWithTag(tag);
+    public SceneObject? FindWithTag(string tag)
+    {
+        // Components look tags up every frame and on every contact; the answer holds until objects are shown,
+        // hidden, moved, re-tagged, added or destroyed.
+        if (tagCache.TryGetValue(tag, out var cached) && cached.Version == hierarchyVersion)
+        {
+            return cached.Found;
+        }
+
+        var found = Scenes.Active.FindWithTag(tag) ?? Scenes.Persistent.FindWithTag(tag);
+        tagCache[tag] = (hierarchyVersion, found);
+        return found;
+    }
+
+    /// <summary>Something changed which objects are shown, where they hang or what they carry.</summary>
+    internal void HierarchyChanged() => hierarchyVersion++;
 
     /// <summary>Creates an active copy of a template (components copied, inner references re-pointed) in the active scene.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, float rotation)
@@ -162,6 +180,8 @@ public sealed class Runtime
         }
 
         obj.IsDestroyed = true;
+        destroyedThisFrame = true;
+        HierarchyChanged();
         foreach (var c in obj.Components)
         {
             if (c.Created)
@@ -233,7 +253,7 @@ public sealed class Runtime
 
     private int Snapshot(Scene scene)
     {
-        var live = scene.LiveComponents;
+        var live = scene.SteppedComponents;
         if (frameBuffer.Length < live.Count)
         {
             frameBuffer = new Component[live.Count * 2];
@@ -245,9 +265,14 @@ public sealed class Runtime
 
     private void EndFrame()
     {
-        Scenes.Active.Compact();
-        Scenes.Persistent.Compact();
-        Scheduler.DropDestroyed();
+        if (destroyedThisFrame)
+        {
+            destroyedThisFrame = false;
+            Scenes.Active.Compact();
+            Scenes.Persistent.Compact();
+            Scheduler.DropDestroyed();
+        }
+
         Scenes.ApplyPendingLoad();
     }
 }

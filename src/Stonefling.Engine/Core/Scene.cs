@@ -8,6 +8,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> live = [];
+    private readonly List<Component> stepped = [];
     private PhysicsWorld? physics;
 
     /// <summary>Makes an empty scene; it goes live when the scene manager activates it.</summary>
@@ -36,6 +37,9 @@ public sealed class Scene
     /// <summary>Components that have run their creation step and are not destroyed.</summary>
     internal List<Component> LiveComponents => live;
 
+    /// <summary>The live components whose type has a first-frame, per-frame or fixed step; only these are visited each frame.</summary>
+    internal List<Component> SteppedComponents => stepped;
+
     /// <summary>The scene's 2D physics world, made on first use with the project's gravity.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
 
@@ -49,7 +53,7 @@ public sealed class Scene
     public void AddRoot(SceneObject obj)
     {
         AttachTree(obj);
-        roots.Add(obj);
+        AddRootOnly(obj);
         obj.RefreshHierarchy();
     }
 
@@ -77,18 +81,34 @@ public sealed class Scene
         return root == null || slash < 0 ? root : root.Find(path[(slash + 1)..]);
     }
 
-    internal void AddRootOnly(SceneObject obj) => roots.Add(obj);
+    internal void AddRootOnly(SceneObject obj)
+    {
+        roots.Add(obj);
+        Runtime.HierarchyChanged();
+    }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        roots.Remove(obj);
+        Runtime.HierarchyChanged();
+    }
 
     internal void Register(Component c)
     {
         c.Hooks = FrameHooks.Of(c);
         live.Add(c);
+        if (c.Hooks.IsStepped)
+        {
+            stepped.Add(c);
+        }
     }
 
     /// <summary>Drops destroyed components from the live list; run at the end of a frame.</summary>
-    internal void Compact() => live.RemoveAll(c => c.Object.IsDestroyed);
+    internal void Compact()
+    {
+        live.RemoveAll(static c => c.Object.IsDestroyed);
+        stepped.RemoveAll(static c => c.Object.IsDestroyed);
+    }
 
     internal void AttachTree(SceneObject obj)
     {
@@ -105,6 +125,7 @@ public sealed class Scene
         foreach (var c in obj.Components)
         {
             live.Remove(c);
+            stepped.Remove(c);
         }
 
         foreach (var child in obj.Children)

@@ -98,6 +98,7 @@ public sealed class SceneManager
 
         Unload(Active);
         Active = next;
+        runtime.HierarchyChanged();
         Activate(next);
     }
 

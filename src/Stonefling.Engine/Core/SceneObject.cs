@@ -14,6 +14,7 @@ public sealed class SceneObject
     private float localRotation;
     private Vector3 localScale = Vector3.One;
     private bool activeSelf = true;
+    private string tag = "";
 
     /// <summary>Makes an object outside any scene (a template, or one about to be added).</summary>
     public SceneObject(string name, Runtime runtime)
@@ -26,7 +27,15 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>The object's tag ("Player", "ground", ...); empty when untagged.</summary>
-    public string Tag { get; set; } = "";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            tag = value;
+            Runtime.HierarchyChanged();
+        }
+    }
 
     /// <summary>The engine this object lives in.</summary>
     public Runtime Runtime { get; }
@@ -157,6 +166,7 @@ public sealed class SceneObject
         }
 
         activeSelf = active;
+        Runtime.HierarchyChanged();
         RefreshHierarchy();
     }
 
@@ -170,6 +180,7 @@ public sealed class SceneObject
             return;
         }
 
+        Runtime.HierarchyChanged();
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;

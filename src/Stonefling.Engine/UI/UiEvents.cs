@@ -12,6 +12,8 @@ public sealed class UiEvents
 {
     private readonly Runtime runtime;
     private readonly List<Canvas> canvases = [];
+    private Vector2 hoverPoint;
+    private bool hoverValid;
 
     internal UiEvents(Runtime runtime) => this.runtime = runtime;
 
@@ -48,11 +50,23 @@ public sealed class UiEvents
         var element = ElementAt(screenPoint);
         PressedButton = ButtonOf(element);
         HoveredButton = PressedButton;
+        hoverValid = false;
         return element != null;
     }
 
     /// <summary>The pointer moved to a screen point.</summary>
-    internal void Hover(Vector2 screenPoint) => HoveredButton = ButtonAt(screenPoint);
+    internal void Hover(Vector2 screenPoint)
+    {
+        // The hit test walks every shown element: redo it only when the pointer moves or the hovered button goes away.
+        if (hoverValid && screenPoint == hoverPoint && (HoveredButton == null || HoveredButton.IsActiveAndEnabled))
+        {
+            return;
+        }
+
+        hoverValid = true;
+        hoverPoint = screenPoint;
+        HoveredButton = ButtonAt(screenPoint);
+    }
 
     /// <summary>A release at a screen point; a button pressed and released under the pointer is clicked.</summary>
     internal void Release(Vector2 screenPoint)
@@ -60,6 +74,7 @@ public sealed class UiEvents
         var pressed = PressedButton;
         PressedButton = null;
         HoveredButton = ButtonAt(screenPoint);
+        hoverValid = false;
         if (pressed != null && pressed == HoveredButton && pressed.IsActiveAndEnabled)
         {
             pressed.Click();
