@@ -1,6 +1,7 @@
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Services.Ads;
 using Stonefling.Engine.UI;
+using Stonefling.Game.Level;
 
 namespace Stonefling.Game.Ads;
 
@@ -122,7 +123,7 @@ public sealed class admobdemo : Component
         if (interstitial.IsLoaded())
         {
             interstitial.Show();
-            Runtime.Settings.SetInt("adfailed", 15);
+            Runtime.Settings.SetInt(SettingsKeys.AdFailed, 15);
         }
     }
 
@@ -183,8 +184,8 @@ public sealed class admobdemo : Component
         }
 
         counter = RewardCoolDown;
-        var old = Runtime.Settings.GetInt("reservedstones");
-        Runtime.Settings.SetInt("reservedstones", old == -1 ? stoneCount : old + stoneCount);
+        var old = Runtime.Settings.GetInt(SettingsKeys.ReservedStones);
+        Runtime.Settings.SetInt(SettingsKeys.ReservedStones, old == SettingsKeys.NoStonesLeft ? stoneCount : old + stoneCount);
     }
 
     /// <summary>No banner is ever made: does nothing.</summary>
@@ -330,7 +331,7 @@ public sealed class admobdemo : Component
     /// <summary>Starts the network unless "adstatus" switches ads off.</summary>
     protected override void OnFirstFrame()
     {
-        if (Runtime.Settings.GetInt("adstatus") != AdsSwitchedOff)
+        if (Runtime.Settings.GetInt(SettingsKeys.AdStatus) != AdsSwitchedOff)
         {
             initAdmob();
         }
@@ -361,7 +362,7 @@ public sealed class admobdemo : Component
 
     private void RequestInterstitial()
     {
-        if (Runtime.Settings.GetInt("adstatus") == AdsSwitchedOff)
+        if (Runtime.Settings.GetInt(SettingsKeys.AdStatus) == AdsSwitchedOff)
         {
             return;
         }
