@@ -24,9 +24,18 @@ public static class Program
             }
 
             var options = ProgramOptions.Parse(args);
-            return options.Headless
-                ? HeadlessHost.Run(options, sinceStart, Console.Out)
-                : DesktopHost.Run(options, sinceStart, Console.Out);
+            if (options.Headless)
+            {
+                return HeadlessHost.Run(options, sinceStart, Console.Out);
+            }
+
+            if (DisplayCheck.Problem() is { } noDisplay)
+            {
+                Console.Error.WriteLine($"Stonefling: cannot open a window: {noDisplay}. Start it from a desktop session, or run with --headless.");
+                return 1;
+            }
+
+            return DesktopHost.Run(options, sinceStart, Console.Out);
         }
         catch (OptionException e)
         {
