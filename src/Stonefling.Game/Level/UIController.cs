@@ -328,7 +328,9 @@ public sealed class UIController : Component, ISceneDataRules
 
         SpendAdCredit(5);
         settings.SetInt(SettingsKeys.AllStars, total);
-        Runtime.Scenes.Load(Level + 1);
+
+        // After the last level there is no next scene: the player goes back to the level grid.
+        Runtime.Scenes.Load(Runtime.Scenes.Source.Has(Level + 1) ? Level + 1 : 0);
     }
 
     /// <summary>Switches the sound setting between on and off.</summary>

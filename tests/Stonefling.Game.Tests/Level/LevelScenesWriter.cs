@@ -30,13 +30,6 @@ internal static class LevelScenesWriter
             ("ratingRanges", Vec([.. level.Ranges.Select(r => (float)r)])),
             ("outsideDistance", level.Outside));
         var overrides = new JsonArray(Override("Level Controller", counts));
-        if (level.Number == Levels[^1].Number)
-        {
-            foreach (var twin in new[] { "Portrait", "Landscape" })
-            {
-                overrides.Add(Override($"Canvas {twin}/Completed Panel/Panel/Buttons/Next Button", Btn(LevelInterfaceWriter.Controller, "LevelsButtonClick")));
-            }
-        }
 
         var boxes = 0;
         var pedestals = 0;

@@ -70,7 +70,7 @@ internal static class MenuSceneWriter
             Obj("Stone", SpriteOf("stone", -9)).At(-4, -6),
             Obj("Box 1", SpriteOf("box", -10)).At(3, -8),
             Obj("Box 2", SpriteOf("box", -10)).At(4, -8),
-            Obj("Box 3", SpriteOf("box", -10)).At(3, -7));
+            Obj("Box 3", SpriteOf("box", -10)).At(3.5f, -7));
 
     private static JsonObject Intro(Twin twin)
     {
