@@ -32,6 +32,7 @@ public static class SpriteArt
             case "stone": WorldArt.Stone(c, c.Width / 2f, c.Height / 2f, MathF.Min(c.Width, c.Height) / 2f); break;
             case "box" or "box_wide" or "box_tall": WorldArt.Crate(c); break;
             case "plank": WorldArt.Plank(c); break;
+            case "pedestal": WorldArt.Pedestal(c); break;
             case "bottle": WorldArt.Bottle(c); break;
             case "shard": WorldArt.Shard(c); break;
             case "fire": WorldArt.Fire(c); break;

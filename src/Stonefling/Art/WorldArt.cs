@@ -81,6 +81,30 @@ internal static class WorldArt
         }
     }
 
+    /// <summary>A block of dressed stone: two courses of bricks in a running bond, lit from the top.</summary>
+    public static void Pedestal(Canvas c)
+    {
+        float w = c.Width, h = c.Height;
+        var body = Shape.RoundRect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth), 0.05f);
+        c.FillOutlined(body, Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            float n = Noise.Cloudy(x * 4f, y * 4f);
+            return Vector4.Lerp(Vector4.Lerp(Palette.StoneLight, Palette.Stone, (y / h * 0.7f) + 0.2f), Palette.StoneDark, MathF.Max(0f, n - 0.5f) * 0.8f);
+        }), Palette.StoneInk, InkWidth);
+        float course = h / 2f;
+        var joint = Palette.StoneDark.WithAlpha(0.8f);
+        c.Fill(Shape.Rect(InkWidth, course - 0.015f, w - (2f * InkWidth), 0.03f), joint);
+        for (int row = 0; row < 2; row++)
+        {
+            for (float x = row == 0 ? 0.5f : 0.25f; x < w - 0.1f; x += 0.5f)
+            {
+                c.Fill(Shape.Rect(x - 0.015f, (row * course) + InkWidth, 0.03f, course - InkWidth), joint);
+            }
+        }
+
+        c.Fill(Shape.RoundRect(InkWidth * 2f, InkWidth * 1.5f, w - (4f * InkWidth), 0.05f, 0.025f), White.WithAlpha(0.35f));
+    }
+
     public static void Bottle(Canvas c)
     {
         float w = c.Width, h = c.Height, mid = w / 2f;

@@ -83,7 +83,7 @@ internal static class LevelScenesWriter
     }
 
     private static JsonObject PedestalObject(Piece stand, int index) =>
-        Obj("Pedestal " + index.ToString(CultureInfo.InvariantCulture), Comp("BoxCollider", ("size", Vec(stand.Width, stand.Height))), SpriteOf("white", -2, stand.Width, stand.Height, "#8C8C96"))
+        Obj("Pedestal " + index.ToString(CultureInfo.InvariantCulture), Comp("BoxCollider", ("size", Vec(stand.Width, stand.Height))), SpriteOf("pedestal", -2, stand.Width, stand.Height))
             .At(stand.X, stand.Y);
 
     /// <summary>One level: its number, stones, star thresholds, out-of-view margin and pieces.</summary>
