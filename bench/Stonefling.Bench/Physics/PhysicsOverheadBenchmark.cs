@@ -23,19 +23,19 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
-        Measure(report, "level", BodySpec.Level(), steps: 500, rounds: 7);
-        Measure(report, "pyramid", BodySpec.Pyramid(), steps: 200, rounds: 3);
+        Measure(report, "level", BodyPlan.Level(), steps: 500, rounds: 7);
+        Measure(report, "pyramid", BodyPlan.Pyramid(), steps: 200, rounds: 3);
     }
 
-    private static void Measure(FigureReport report, string label, BodySpec[] specs, int steps, int rounds)
+    private static void Measure(FigureReport report, string label, BodyPlan[] plans, int steps, int rounds)
     {
-        Round(specs, steps); // JIT and caches
+        Round(plans, steps); // JIT and caches
         var frameRatios = new List<double>();
         var stepRatios = new List<double>();
         RoundResult last = default;
         for (var r = 0; r < rounds; r++)
         {
-            last = Round(specs, steps);
+            last = Round(plans, steps);
             frameRatios.Add(last.FrameTicks / (double)last.BareTicks);
             stepRatios.Add(last.StepTicks / (double)last.BareStepTicks);
         }
@@ -53,12 +53,12 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
     }
 
     /// <summary>Two fresh copies of the scene run the course: one as engine frames, one as engine physics steps, against one bare world each.</summary>
-    private static RoundResult Round(BodySpec[] specs, int steps)
+    private static RoundResult Round(BodyPlan[] plans, int steps)
     {
-        using var runner = EngineScene(specs);
-        using var stepOnly = EngineScene(specs);
-        var bare = BareWorld(specs);
-        var bareForSteps = BareWorld(specs);
+        using var runner = EngineScene(plans);
+        using var stepOnly = EngineScene(plans);
+        var bare = BareWorld(plans);
+        var bareForSteps = BareWorld(plans);
         var physics = stepOnly.Runtime.Scenes.Active.Physics;
         var result = default(RoundResult);
         for (var done = 0; done < steps; done += Batch)
@@ -112,12 +112,12 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
         return result;
     }
 
-    private static HeadlessRunner EngineScene(BodySpec[] specs)
+    private static HeadlessRunner EngineScene(BodyPlan[] plans)
     {
         var runner = new HeadlessRunner(new CodeScenes(scene =>
         {
             var n = 0;
-            foreach (var s in specs)
+            foreach (var s in plans)
             {
                 var o = new SceneObject("Body " + n++, scene.Runtime) { LocalPosition = new System.Numerics.Vector3(s.Position, 0f) };
                 if (!s.Static)
@@ -132,20 +132,20 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
         runner.Load(1);
         foreach (var root in runner.Runtime.Scenes.Active.Roots)
         {
-            var spec = specs[int.Parse(root.Name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture)];
+            var plan = plans[int.Parse(root.Name.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture)];
             if (root.GetComponent<Engine.Physics.Body>() is { } body)
             {
-                body.Velocity = spec.Velocity;
+                body.Velocity = plan.Velocity;
             }
         }
 
         return runner;
     }
 
-    private static World BareWorld(BodySpec[] specs)
+    private static World BareWorld(BodyPlan[] plans)
     {
         var world = new World(new AVector2(0f, -9.81f));
-        foreach (var s in specs)
+        foreach (var s in plans)
         {
             var body = world.CreateBody(new AVector2(s.Position.X, s.Position.Y), 0f, s.Static ? BodyType.Static : BodyType.Dynamic);
             var fixture = s.Radius > 0f ? body.CreateCircle(s.Radius, 1f) : body.CreateRectangle(s.Size.X, s.Size.Y, 1f, AVector2.Zero);

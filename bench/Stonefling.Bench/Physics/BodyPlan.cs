@@ -4,15 +4,15 @@ namespace Stonefling.Bench.Physics;
 
 /// <summary>One body of a benchmark scene, built the same way in the engine and in a bare physics world.</summary>
 /// <param name="Radius">Above 0 for a ball; otherwise the body is a box of the given size.</param>
-public readonly record struct BodySpec(Vector2 Position, Vector2 Size, float Radius, bool Static, Vector2 Velocity)
+public readonly record struct BodyPlan(Vector2 Position, Vector2 Size, float Radius, bool Static, Vector2 Velocity)
 {
     /// <summary>Mass at a density of 1 kg/m², so the engine's mass scaling changes nothing.</summary>
     public float Mass => Radius > 0f ? MathF.PI * Radius * Radius : Size.X * Size.Y;
 
     /// <summary>Ground, three towers of ten 1 m boxes, and a stone thrown at them.</summary>
-    public static BodySpec[] Level()
+    public static BodyPlan[] Level()
     {
-        var list = new List<BodySpec> { Ground(60f) };
+        var list = new List<BodyPlan> { Ground(60f) };
         foreach (var x in new[] { 6f, 9f, 12f })
         {
             for (var row = 0; row < 10; row++)
@@ -21,14 +21,14 @@ public readonly record struct BodySpec(Vector2 Position, Vector2 Size, float Rad
             }
         }
 
-        list.Add(new BodySpec(new Vector2(-4f, 3f), Vector2.Zero, 0.25f, false, new Vector2(22f, 4f)));
+        list.Add(new BodyPlan(new Vector2(-4f, 3f), Vector2.Zero, 0.25f, false, new Vector2(22f, 4f)));
         return [.. list];
     }
 
     /// <summary>Ground and a pyramid of 1,275 boxes (50 rows).</summary>
-    public static BodySpec[] Pyramid()
+    public static BodyPlan[] Pyramid()
     {
-        var list = new List<BodySpec> { Ground(120f) };
+        var list = new List<BodyPlan> { Ground(120f) };
         for (var row = 0; row < 50; row++)
         {
             for (var i = 0; i < 50 - row; i++)
@@ -40,7 +40,7 @@ public readonly record struct BodySpec(Vector2 Position, Vector2 Size, float Rad
         return [.. list];
     }
 
-    private static BodySpec Ground(float width) => new(new Vector2(0f, -0.5f), new Vector2(width, 1f), 0f, true, Vector2.Zero);
+    private static BodyPlan Ground(float width) => new(new Vector2(0f, -0.5f), new Vector2(width, 1f), 0f, true, Vector2.Zero);
 
-    private static BodySpec Box(Vector2 at) => new(at, Vector2.One, 0f, false, Vector2.Zero);
+    private static BodyPlan Box(Vector2 at) => new(at, Vector2.One, 0f, false, Vector2.Zero);
 }
