@@ -9,6 +9,7 @@ namespace Stonefling.Engine.Core;
 public sealed class HeadlessRunner : IDisposable
 {
     private readonly string? ownedProfile;
+    private int reportedFailures;
 
     /// <summary>A runner over a scene source; without a profile folder a temporary one is made and removed on dispose.</summary>
     public HeadlessRunner(ISceneSource scenes, string? profileFolder = null, float frameSeconds = 1f / 60f, TextWriter? console = null)
@@ -34,6 +35,7 @@ public sealed class HeadlessRunner : IDisposable
     {
         Runtime.Scenes.Load(buildIndex);
         Runtime.Scenes.ApplyPendingLoad();
+        ThrowOnFailure();
     }
 
     /// <summary>Loads a scene built elsewhere now.</summary>
@@ -41,6 +43,7 @@ public sealed class HeadlessRunner : IDisposable
     {
         Runtime.Scenes.Load(scene);
         Runtime.Scenes.ApplyPendingLoad();
+        ThrowOnFailure();
     }
 
     /// <summary>Runs frames of the fixed duration.</summary>
@@ -49,6 +52,7 @@ public sealed class HeadlessRunner : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Runtime.RunFrame(FrameSeconds);
+            ThrowOnFailure();
         }
     }
 
@@ -66,6 +70,7 @@ public sealed class HeadlessRunner : IDisposable
             }
 
             Runtime.RunFrame(FrameSeconds);
+            ThrowOnFailure();
         }
 
         if (condition())
@@ -74,6 +79,17 @@ public sealed class HeadlessRunner : IDisposable
         }
 
         throw new TimeoutException($"not reached within {maxFrames} frames: {what}");
+    }
+
+    // The window keeps playing past a failing component step; a headless run (a test, a tool) stops at it.
+    private void ThrowOnFailure()
+    {
+        if (Runtime.Failures.Count > reportedFailures)
+        {
+            var failure = Runtime.Failures[reportedFailures];
+            reportedFailures = Runtime.Failures.Count;
+            throw new InvalidOperationException("a component step failed: " + failure);
+        }
     }
 
     /// <summary>Runs the application-quit steps and removes a temporary profile.</summary>

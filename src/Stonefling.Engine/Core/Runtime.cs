@@ -16,6 +16,7 @@ namespace Stonefling.Engine.Core;
 public sealed class Runtime
 {
     private readonly Dictionary<string, (long Version, SceneObject? Found)> tagCache = [];
+    private readonly List<string> failures = [];
     private Component[] frameBuffer = new Component[256];
     private long hierarchyVersion;
     private bool destroyedThisFrame;
@@ -99,6 +100,31 @@ public sealed class Runtime
         return found;
     }
 
+    /// <summary>Failures of component steps in this run, as logged; a failing step never stops the frame.</summary>
+    public IReadOnlyList<string> Failures => failures;
+
+    /// <summary>Logs a component step that threw, and goes on with the frame.</summary>
+    internal void ReportFailure(Component? component, string step, Exception e)
+    {
+        var where = component == null ? "" : $" of {component.GetType().Name} on {component.Object.Path}";
+        var line = $"{step}{where} failed: {e.GetType().Name}: {e.Message}";
+        failures.Add(line);
+        Log.Warning(line + Environment.NewLine + e.StackTrace);
+    }
+
+    /// <summary>Runs one step of a component; an exception is reported instead of escaping into the frame.</summary>
+    internal void Guard(Component c, Action<Component> step, string name)
+    {
+        try
+        {
+            step(c);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(c, name, e);
+        }
+    }
+
     /// <summary>Something changed which objects are shown, where they hang or what they carry.</summary>
     internal void HierarchyChanged() => hierarchyVersion++;
 
@@ -152,7 +178,7 @@ public sealed class Runtime
             {
                 if (!c.Object.IsDestroyed)
                 {
-                    c.OnApplicationQuit();
+                    Guard(c, static c => c.OnApplicationQuit(), "quit step");
                 }
             }
         }
@@ -175,7 +201,7 @@ public sealed class Runtime
             if (c.EnabledCalled)
             {
                 c.EnabledCalled = false;
-                c.OnDisable();
+                Guard(c, static c => c.OnDisable(), "disable step");
             }
         }
 
@@ -186,7 +212,7 @@ public sealed class Runtime
         {
             if (c.Created)
             {
-                c.OnDestroy();
+                Guard(c, static c => c.OnDestroy(), "destroy step");
             }
         }
 
@@ -220,7 +246,7 @@ public sealed class Runtime
             if (!c.Started && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                c.OnFirstFrame();
+                Guard(c, static c => c.OnFirstFrame(), "first-frame step");
             }
         }
 
@@ -229,7 +255,7 @@ public sealed class Runtime
             var c = frameBuffer[i];
             if (c.Started && c.Hooks!.HasFrame && c.IsActiveAndEnabled)
             {
-                c.OnFrame();
+                Guard(c, static c => c.OnFrame(), "frame step");
             }
 
             frameBuffer[i] = null!;
@@ -244,7 +270,7 @@ public sealed class Runtime
             var c = frameBuffer[i];
             if (c.Started && wants(c.Hooks!) && c.IsActiveAndEnabled)
             {
-                step(c);
+                Guard(c, step, "fixed step");
             }
 
             frameBuffer[i] = null!;

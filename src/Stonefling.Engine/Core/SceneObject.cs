@@ -332,19 +332,19 @@ public sealed class SceneObject
         {
             c.Created = true;
             Scene.Register(c);
-            c.OnCreate();
+            Runtime.Guard(c, static c => c.OnCreate(), "creation step");
         }
 
         var shouldBeEnabled = active && c.Enabled && !IsDestroyed;
         if (shouldBeEnabled && !c.EnabledCalled && c.Created)
         {
             c.EnabledCalled = true;
-            c.OnEnable();
+            Runtime.Guard(c, static c => c.OnEnable(), "enable step");
         }
         else if (!shouldBeEnabled && c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.OnDisable();
+            Runtime.Guard(c, static c => c.OnDisable(), "disable step");
         }
     }
 

@@ -21,7 +21,16 @@ public sealed class Scheduler
     public TimedSequence Start(SceneObject owner, IEnumerator<Wait> steps)
     {
         var sequence = new TimedSequence(owner, steps, runtime.Time.FrameCount);
-        sequence.Begin();
+        try
+        {
+            sequence.Begin();
+        }
+        catch (Exception e)
+        {
+            sequence.Stop();
+            runtime.ReportFailure(null, "sequence of " + owner.Path, e);
+        }
+
         if (!sequence.IsFinished)
         {
             running.Add(sequence);
@@ -56,9 +65,18 @@ public sealed class Scheduler
         // Index loops: a step may start further sequences, which join the end of the list.
         for (var i = 0; i < running.Count; i++)
         {
-            if (running[i].StartFrame < frame)
+            var sequence = running[i];
+            if (sequence.StartFrame < frame)
             {
-                running[i].Advance(scaledDelta);
+                try
+                {
+                    sequence.Advance(scaledDelta);
+                }
+                catch (Exception e)
+                {
+                    sequence.Stop();
+                    runtime.ReportFailure(null, "sequence of " + sequence.Owner.Path, e);
+                }
             }
         }
 
@@ -85,7 +103,14 @@ public sealed class Scheduler
             }
             else
             {
-                d.Method.Invoke(d.Target, null);
+                try
+                {
+                    d.Method.Invoke(d.Target, null);
+                }
+                catch (TargetInvocationException e)
+                {
+                    runtime.ReportFailure(d.Target, "delayed call " + d.Method.Name, e.InnerException ?? e);
+                }
             }
         }
 

@@ -56,6 +56,9 @@ public sealed class TimedSequence
         Step();
     }
 
+    /// <summary>Ends the sequence early (its step failed).</summary>
+    internal void Stop() => IsFinished = true;
+
     private void Step()
     {
         if (Owner.IsDestroyed || !steps.MoveNext())

@@ -83,17 +83,24 @@ public sealed class Pointer
         for (var i = 0; i < count && i < components.Count && !target.IsDestroyed; i++)
         {
             var c = components[i];
-            switch (step)
+            try
             {
-                case Step.Press:
-                    c.OnPointerPress();
-                    break;
-                case Step.Drag:
-                    c.OnPointerDrag();
-                    break;
-                default:
-                    c.OnPointerRelease();
-                    break;
+                switch (step)
+                {
+                    case Step.Press:
+                        c.OnPointerPress();
+                        break;
+                    case Step.Drag:
+                        c.OnPointerDrag();
+                        break;
+                    default:
+                        c.OnPointerRelease();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                c.Runtime.ReportFailure(c, "pointer step", e);
             }
         }
     }

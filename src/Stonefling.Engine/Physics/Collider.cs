@@ -144,13 +144,21 @@ public abstract class Collider : Component
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count && !receiver.IsDestroyed; i++)
         {
-            if (report != null)
+            var c = components[i];
+            try
             {
-                components[i].OnContact(report);
+                if (report != null)
+                {
+                    c.OnContact(report);
+                }
+                else
+                {
+                    c.OnTriggerEnter(trigger!);
+                }
             }
-            else
+            catch (Exception e)
             {
-                components[i].OnTriggerEnter(trigger!);
+                c.Runtime.ReportFailure(c, report != null ? "contact step" : "trigger step", e);
             }
         }
     }

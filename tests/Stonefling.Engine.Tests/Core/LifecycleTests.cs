@@ -151,4 +151,31 @@ public sealed class LifecycleTests
 
         Assert.Contains("r:quit", journal);
     }
+
+    private sealed class Faulty : Component
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    [Fact]
+    public void A_failing_step_is_logged_and_the_rest_of_the_frame_runs()
+    {
+        var journal = new List<string>();
+        using var runner = new HeadlessRunner(new FakeScenes().With(1, scene =>
+        {
+            var bad = new SceneObject("Bad", scene.Runtime);
+            bad.AddComponent(new Faulty());
+            scene.AddRoot(bad);
+            var good = new SceneObject("Good", scene.Runtime);
+            Recorder.On(good, "good", journal);
+            scene.AddRoot(good);
+        }));
+        runner.Load(1);
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => runner.Step());
+
+        Assert.Contains("frame step of Faulty on Bad failed", thrown.Message, StringComparison.Ordinal);
+        Assert.Contains("good:frame", journal);
+        Assert.Contains(runner.Runtime.Log.Lines, l => l.Contains("broken on purpose", StringComparison.Ordinal));
+    }
 }
