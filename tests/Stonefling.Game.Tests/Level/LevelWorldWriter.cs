@@ -60,7 +60,7 @@ internal static class LevelWorldWriter
             Obj("Fork Top").At(SlingX, SlingY - 0.05f),
             Obj("Band Back", Band(-5)).At(SlingX - 0.25f, SlingY + 0.1f),
             Obj("Band Front", Band(3)).At(SlingX + 0.25f, SlingY + 0.1f),
-            Obj("Seat", SpriteOf("sling_seat", 2)).At(SlingX, SlingY));
+            Obj("Seat", SpriteOf("sling_seat", 0)).At(SlingX, SlingY));
 
     private static JsonObject Band(int order) =>
         Comp("LineRenderer", ("width", 0.12f), ("color", "#4A2A12"), ("sortingOrder", order));
