@@ -237,8 +237,7 @@ public sealed class UIController : Component, ISceneDataRules
     private TimedSequence? failing;
 
     // Formatted once per value, so the HUD's per-frame refresh makes no garbage.
-    private int shownReserve = int.MinValue;
-    private string shownReserveText = "";
+    private readonly ReserveText reserveText = new();
     private string levelCaption = "";
 
     private int Level => Runtime.Scenes.ActiveBuildIndex;
@@ -371,7 +370,7 @@ public sealed class UIController : Component, ISceneDataRules
             {
                 Runtime.Time.TimeScale = 0f;
                 gameFailed = false;
-                ShowTwin(stoneShopUIPanelPortrait!, stoneShopUIPanelLandscape!);
+                Twins.Show(Runtime.Screen, stoneShopUIPanelPortrait!, stoneShopUIPanelLandscape!);
             }
             else
             {
@@ -495,7 +494,7 @@ public sealed class UIController : Component, ISceneDataRules
         ApplyOrientation();
         if (stoneShopUIPanelPortrait!.ActiveSelf || stoneShopUIPanelLandscape!.ActiveSelf)
         {
-            ShowTwin(stoneShopUIPanelPortrait, stoneShopUIPanelLandscape!);
+            Twins.Show(Runtime.Screen, stoneShopUIPanelPortrait, stoneShopUIPanelLandscape!);
         }
 
         ChooseTwins(landscape);
@@ -681,27 +680,19 @@ public sealed class UIController : Component, ISceneDataRules
     {
         if (gamePaused)
         {
-            ShowTwin(pausedPanelPortrait!, pausedPanelLandscape!);
+            Twins.Show(Runtime.Screen, pausedPanelPortrait!, pausedPanelLandscape!);
         }
         else if (gameFailed)
         {
-            ShowTwin(failedPanelPortrait!, failedPanelLandscape!);
+            Twins.Show(Runtime.Screen, failedPanelPortrait!, failedPanelLandscape!);
         }
         else if (gameComplete)
         {
-            ShowTwin(completePanelPortrait!, completePanelLandscape!);
+            Twins.Show(Runtime.Screen, completePanelPortrait!, completePanelLandscape!);
         }
 
         var master = landscape ? infoPanelLandscape! : infoPanelPortrait!;
         (landscape ? infoPanelPortrait! : infoPanelLandscape!).SetActive(master.ActiveSelf);
-    }
-
-    /// <summary>Shows the twin of the current shape and hides the other.</summary>
-    private void ShowTwin(SceneObject portrait, SceneObject landscape)
-    {
-        var isLandscape = Landscape;
-        (isLandscape ? portrait : landscape).SetActive(false);
-        (isLandscape ? landscape : portrait).SetActive(true);
     }
 
     private void ApplyOrientation()
@@ -722,24 +713,19 @@ public sealed class UIController : Component, ISceneDataRules
 
     private void RefreshReserveTexts()
     {
-        WriteReserveTexts();
+        var shown = WriteReserveTexts();
         if (Runtime.FindWithTag("reservedUI")?.GetComponent<Text>() is { } text)
         {
-            text.text = shownReserveText;
+            text.text = shown;
         }
     }
 
-    private void WriteReserveTexts()
+    private string WriteReserveTexts()
     {
-        var reserve = SettingsKeys.ShownReserve(Runtime.Settings);
-        if (reserve != shownReserve)
-        {
-            shownReserve = reserve;
-            shownReserveText = reserve.ToString(CultureInfo.InvariantCulture);
-        }
-
-        reservedStonesTextInFailedPanelPortrait!.text = shownReserveText;
-        reservedStonesTextInFailedPanelLandscape!.text = shownReserveText;
+        var shown = reserveText.Read(Runtime.Settings);
+        reservedStonesTextInFailedPanelPortrait!.text = shown;
+        reservedStonesTextInFailedPanelLandscape!.text = shown;
+        return shown;
     }
 
     private void RefreshSoundButtons()

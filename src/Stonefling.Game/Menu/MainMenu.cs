@@ -46,8 +46,7 @@ public sealed class MainMenu : Component
     /// <summary>A reward notice panel of the menu scene.</summary>
     public SceneObject? rewardUI;
 
-    private int shownStones;
-    private string shownStonesText = "";
+    private readonly ReserveText reserveText = new();
 
     private bool Landscape => Runtime.Screen.IsLandscape;
 
@@ -74,11 +73,11 @@ public sealed class MainMenu : Component
     {
         canvasPortrait!.SetActive(false);
         canvasLandscape!.SetActive(false);
-        ShowTwin(introUIPortrait!, introUILandscape!);
+        Twins.Show(Runtime.Screen, introUIPortrait!, introUILandscape!);
     }
 
     /// <summary>Opens the stone shop window over the current screen.</summary>
-    public void StoneButtonClicked() => ShowTwin(StoneShopWindowPortrait!, StoneShopWindowLandscape!);
+    public void StoneButtonClicked() => Twins.Show(Runtime.Screen, StoneShopWindowPortrait!, StoneShopWindowLandscape!);
 
     /// <summary>Closes the stone shop window.</summary>
     public void CloseStoneWindowButtonClicked()
@@ -176,7 +175,7 @@ public sealed class MainMenu : Component
         ShowStoneReserve();
         if (!introUIPortrait!.ActiveSelf && !introUILandscape!.ActiveSelf)
         {
-            ShowTwin(canvasPortrait!, canvasLandscape!);
+            Twins.Show(Runtime.Screen, canvasPortrait!, canvasLandscape!);
         }
 
         FollowShape(introUIPortrait!, introUILandscape!);
@@ -229,30 +228,15 @@ public sealed class MainMenu : Component
             return;
         }
 
-        // The text is made again only when the reserve changes: this runs every frame.
-        var stones = SettingsKeys.ShownReserve(Runtime.Settings);
-        if (stones != shownStones || shownStonesText.Length == 0)
-        {
-            shownStones = stones;
-            shownStonesText = stones.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-
-        text.text = shownStonesText;
+        text.text = reserveText.Read(Runtime.Settings);
     }
 
     private void FollowShape(SceneObject portrait, SceneObject landscape)
     {
         if (portrait.ActiveSelf || landscape.ActiveSelf)
         {
-            ShowTwin(portrait, landscape);
+            Twins.Show(Runtime.Screen, portrait, landscape);
         }
-    }
-
-    private void ShowTwin(SceneObject portrait, SceneObject landscape)
-    {
-        var landscapeNow = Landscape;
-        landscape.SetActive(landscapeNow);
-        portrait.SetActive(!landscapeNow);
     }
 
     private void ShowGrid()

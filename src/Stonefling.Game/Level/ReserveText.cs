@@ -1,0 +1,24 @@
+using System.Globalization;
+using Stonefling.Engine.Storage;
+
+namespace Stonefling.Game.Level;
+
+/// <summary>The stone reserve as the player sees it ("0" when none is left), made into text only when it changes.</summary>
+public sealed class ReserveText
+{
+    private int shown = int.MinValue;
+    private string text = "";
+
+    /// <summary>The reserve's text; read every frame, so it allocates only when the reserve changes.</summary>
+    public string Read(SettingsStore settings)
+    {
+        var reserve = SettingsKeys.ShownReserve(settings);
+        if (reserve != shown)
+        {
+            shown = reserve;
+            text = reserve.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return text;
+    }
+}
