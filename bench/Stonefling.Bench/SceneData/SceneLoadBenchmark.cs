@@ -43,7 +43,8 @@ public sealed class SceneLoadBenchmark : IFigureBenchmark
     /// <summary>Stands in for a game component holding a template.</summary>
     private sealed class Spawner : Component
     {
-        public SceneObject? shard;
+        // Filled by the scene loader from the scene file.
+        public SceneObject? shard = null;
     }
 
     private static int Count(IEnumerable<SceneObject> objects) => objects.Sum(o => 1 + Count(o.Children));
