@@ -15,8 +15,14 @@ public sealed class ContactReport
     /// <summary>The other object's tag.</summary>
     public string OtherTag => Other.Tag;
 
-    /// <summary>The other body's velocity minus the receiver's at the contact point, taken before the impact, m/s.</summary>
-    public Vector2 RelativeVelocity { get; init; }
+    /// <summary>The other body's linear velocity minus the receiver's, taken before the impact, m/s; spin does not count.</summary>
+    public Vector2 RelativeVelocity => OtherVelocity - Velocity;
+
+    /// <summary>The receiver's own linear velocity as it met the other body, before the impact, m/s.</summary>
+    public Vector2 Velocity { get; init; }
+
+    /// <summary>The other body's linear velocity as it met the receiver, before the impact, m/s (zero for a static collider).</summary>
+    public Vector2 OtherVelocity { get; init; }
 
     /// <summary>The first contact point in world space.</summary>
     public Vector2 Point { get; init; }

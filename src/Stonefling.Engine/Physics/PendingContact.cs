@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace Stonefling.Engine.Physics;
 
-/// <summary>A contact begun inside the physics step, kept until the step is over. Normal and velocity are seen from A: the normal points from A to B, the velocity is B's relative to A.</summary>
+/// <summary>A contact begun inside the physics step, kept until the step is over. The normal points from A to B; the velocities are the bodies' own before the impact.</summary>
 internal readonly record struct PendingContact(
     Collider A,
     Collider B,
@@ -12,4 +12,5 @@ internal readonly record struct PendingContact(
     bool IsTrigger,
     Vector2 Point,
     Vector2 Normal,
-    Vector2 RelativeVelocity);
+    Vector2 VelocityA,
+    Vector2 VelocityB);

@@ -204,24 +204,23 @@ public sealed class PhysicsWorld : IDisposable
 
         if (fixtureA.IsSensor || fixtureB.IsSensor)
         {
-            pending.Add(new PendingContact(a, b, fixtureA, fixtureB, true, default, default, default));
+            pending.Add(new PendingContact(a, b, fixtureA, fixtureB, true, default, default, default, default));
             return true;
         }
 
-        // Called before the solver: the velocities are those before the impact.
+        // Called before the solver: the velocities are those before the impact. After the step a stone that hit head-on
+        // has already bounced or stopped, so rules about how fast bodies met read these.
         contact.GetWorldManifold(out var normal, out FixedArray2<AVector2> points);
-        var point = points[0];
-        var velocityA = fixtureA.Body.GetLinearVelocityFromWorldPoint(ref point);
-        var velocityB = fixtureB.Body.GetLinearVelocityFromWorldPoint(ref point);
         pending.Add(new PendingContact(
             a,
             b,
             fixtureA,
             fixtureB,
             false,
-            AetherConvert.ToEngine(point),
+            AetherConvert.ToEngine(points[0]),
             AetherConvert.ToEngine(normal),
-            AetherConvert.ToEngine(velocityB - velocityA)));
+            AetherConvert.ToEngine(fixtureA.Body.LinearVelocity),
+            AetherConvert.ToEngine(fixtureB.Body.LinearVelocity)));
         return true;
     }
 
@@ -251,7 +250,8 @@ public sealed class PhysicsWorld : IDisposable
             {
                 Other = p.B.Object,
                 OtherCollider = p.B,
-                RelativeVelocity = p.RelativeVelocity,
+                Velocity = p.VelocityA,
+                OtherVelocity = p.VelocityB,
                 Point = p.Point,
                 Normal = -p.Normal,
             });
@@ -261,7 +261,8 @@ public sealed class PhysicsWorld : IDisposable
                 {
                     Other = p.A.Object,
                     OtherCollider = p.A,
-                    RelativeVelocity = -p.RelativeVelocity,
+                    Velocity = p.VelocityB,
+                    OtherVelocity = p.VelocityA,
                     Point = p.Point,
                     Normal = p.Normal,
                 });

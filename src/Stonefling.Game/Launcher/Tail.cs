@@ -16,7 +16,7 @@ public sealed class Tail : Component
     // 0.4 m: the stone's radius while it waits in the sling, easy to grab.
     private const float SlingRadius = 0.4f;
 
-    // Contacts slower than 2 m/s make no sound.
+    // A stone meeting a body slower than 2 m/s makes no sound (its speed before the impact, not after the bounce).
     private const float ImpactSpeed = 2f;
 
     /// <summary>Trail points; nothing draws them.</summary>
@@ -59,10 +59,9 @@ public sealed class Tail : Component
     /// <inheritdoc/>
     protected override void OnContact(ContactReport contact)
     {
-        var body = GetComponent<Body>()!;
         if (contact.OtherTag != "box")
         {
-            if (ViewEdges.IsBeyond(Runtime.MainCamera!, Object.Position, 0f) || body.Velocity.Length() < ImpactSpeed)
+            if (ViewEdges.IsBeyond(Runtime.MainCamera!, Object.Position, 0f) || contact.Velocity.Length() < ImpactSpeed)
             {
                 return;
             }
@@ -76,7 +75,7 @@ public sealed class Tail : Component
         if (contact.OtherTag == "forceupward")
         {
             var pad = contact.Other.GetComponent<AddForce>()!;
-            body.AddForce(new Vector2(0f, pad.addUp ? 1f : -1f) * pad.forceValue);
+            GetComponent<Body>()!.AddForce(new Vector2(0f, pad.addUp ? 1f : -1f) * pad.forceValue);
         }
     }
 

@@ -39,6 +39,31 @@ public sealed class ContactTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(900f)]
+    public void A_contact_reports_the_bodies_own_velocities_before_the_impact_whatever_the_spin(float spinDegrees)
+    {
+        var stoneLog = new ReportLog();
+        Body? stoneBody = null;
+        using var runner = Run(scene =>
+        {
+            stoneBody = new Body { isBullet = true, material = new PhysicsMaterial { bounciness = 0f } };
+            Add(scene, "Stone", new Vector2(-1f, 0f), stoneBody, new CircleCollider { radius = 0.25f }, stoneLog);
+            Add(scene, "Wall", new Vector2(1f, 0f), new BoxCollider { size = new Vector2(0.5f, 4f) });
+        }, gravity: Vector2.Zero);
+        stoneBody!.Velocity = new Vector2(3f, 0f);
+        stoneBody.AngularVelocity = spinDegrees;
+
+        runner.RunUntil("the stone meets the wall", () => stoneLog.Contacts.Count > 0, 60);
+
+        var report = stoneLog.Contacts[0].Report;
+        Assert.True(stoneBody.Velocity.X < 1f, $"the stone should have stopped at the wall by the time of the report, moves at {stoneBody.Velocity}");
+        Assert.True(Vector2.Distance(report.Velocity, new Vector2(3f, 0f)) < 0.01f, $"the stone's own velocity as it met the wall {report.Velocity}, expected (3, 0)");
+        Assert.Equal(Vector2.Zero, report.OtherVelocity);
+        Assert.True(MathF.Abs(report.RelativeVelocity.Length() - 3f) < 0.01f, $"relative speed {report.RelativeVelocity.Length()} at spin {spinDegrees} deg/s, expected the 3 m/s of the centres");
+    }
+
+    [Theory]
     [InlineData(0f, 1, 1)]
     [InlineData(0.7f, 2, 8)]
     public void A_box_dropped_on_the_ground_reports_at_first_touch_and_again_after_each_bounce(float bounciness, int least, int most)

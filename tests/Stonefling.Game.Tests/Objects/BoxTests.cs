@@ -13,7 +13,8 @@ public sealed class BoxTests
     [Theory]
     [InlineData(4.0f, false)]
     [InlineData(4.01f, true)]
-    public void A_held_box_is_freed_only_by_a_stone_faster_than_4(float speed, bool freed)
+    [InlineData(3.0f, false, 900f)]
+    public void A_held_box_is_freed_only_by_a_stone_faster_than_4(float speed, bool freed, float spinDegrees = 0f)
     {
         using var runner = new HeadlessRunner(new OneScene(scene =>
         {
@@ -30,10 +31,13 @@ public sealed class BoxTests
         runner.Load(1);
         var stoneBody = runner.Runtime.Scenes.Active.Find("Stone")!.GetComponent<Body>()!;
         stoneBody.Velocity = new Vector2(speed, 0f);
+
+        // Spin moves the stone's rim faster than its centre; only the bodies' own velocities count.
+        stoneBody.AngularVelocity = spinDegrees;
         var boxBody = runner.Runtime.Scenes.Active.Find("Box")!.GetComponent<Body>()!;
         runner.Step(40);
 
-        Assert.True((boxBody.Kind == BodyKind.Dynamic) == freed, $"hit at {speed} m/s: box is {boxBody.Kind}");
+        Assert.True((boxBody.Kind == BodyKind.Dynamic) == freed, $"hit at {speed} m/s spinning {spinDegrees} deg/s: box is {boxBody.Kind}");
         if (freed)
         {
             Assert.True(boxBody.Velocity.X > 1f && boxBody.Velocity.Y > 1f, $"the freed box was not thrown away and up: {boxBody.Velocity}");
