@@ -1,47 +1,26 @@
 using System.Diagnostics;
+using Stonefling.CommandLine;
 using Stonefling.Engine.SceneData;
 using Stonefling.Host;
-using Stonefling.Tools;
 
 namespace Stonefling;
 
 /// <summary>The desktop program's entry point: the game in a window, headless, or a tool command.</summary>
 public static class Program
 {
-    /// <summary>Runs the game, or a tool command named by the first argument; 2 means bad options.</summary>
+    /// <summary>Runs the game, or the tool command named by the first argument; 2 means a command line that cannot be used.</summary>
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
         try
         {
-            // Tool commands read the rest of the line themselves.
-            switch (args.FirstOrDefault())
-            {
-                case "validate":
-                    return RunValidate(args[1..]);
-                case "play":
-                    return PlayCommand.Run(args[1..], GameStart.ContentFolder, Console.Out);
-            }
-
-            var options = ProgramOptions.Parse(args);
-            if (options.Headless)
-            {
-                return HeadlessHost.Run(options, sinceStart, Console.Out);
-            }
-
-            if (DisplayCheck.Problem() is { } noDisplay)
-            {
-                Console.Error.WriteLine($"Stonefling: cannot open a window: {noDisplay}. Start it from a desktop session, or run with --headless.");
-                return 1;
-            }
-
-            return DesktopHost.Run(options, sinceStart, Console.Out);
+            var root = ProgramCommand.Create(options => RunGame(options, sinceStart), GameStart.ContentFolder, Console.Out);
+            return ProgramCommand.Run(root, args, Console.Out, Console.Error);
         }
         catch (OptionException e)
         {
             Console.Error.WriteLine($"Stonefling: {e.Message}");
-            Console.Error.WriteLine(ProgramOptions.Usage);
-            return 2;
+            return ProgramCommand.UsageError;
         }
         catch (SceneDataException e)
         {
@@ -50,13 +29,19 @@ public static class Program
         }
     }
 
-    private static int RunValidate(string[] args)
+    private static int RunGame(ProgramOptions options, Stopwatch sinceStart)
     {
-        if (args.Length > 0)
+        if (options.Headless)
         {
-            throw new OptionException($"validate takes no options, not '{args[0]}'");
+            return HeadlessHost.Run(options, sinceStart, Console.Out);
         }
 
-        return ValidateCommand.Run(GameStart.ContentFolder, Console.Out);
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Stonefling: cannot open a window: {noDisplay}. Start it from a desktop session, or run with --headless.");
+            return 1;
+        }
+
+        return DesktopHost.Run(options, sinceStart, Console.Out);
     }
 }

@@ -95,16 +95,16 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
         return Decided;
     }
 
-    /// <summary>The outcome as one line: "level 1: complete, 3 stars, 2 balls left" or "level 1: failed, 2 boxes left".</summary>
+    /// <summary>The outcome as one line: "level 1: complete, 3 stars, 2 stones left" or "level 1: failed, 2 boxes left".</summary>
     public string Summary()
     {
         var c = Controller;
         var level = runner.Runtime.Scenes.ActiveBuildIndex;
         return c.gameComplete
-            ? string.Create(CultureInfo.InvariantCulture, $"level {level}: complete, {c.gotStars} {Plural(c.gotStars, "star")}, {c.ballsLeft} {Plural(c.ballsLeft, "ball")} left")
+            ? string.Create(CultureInfo.InvariantCulture, $"level {level}: complete, {c.gotStars} {Plural(c.gotStars, "star")}, {c.ballsLeft} {Plural(c.ballsLeft, "stone")} left")
             : c.gameFailed
                 ? string.Create(CultureInfo.InvariantCulture, $"level {level}: failed, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} left")
-                : string.Create(CultureInfo.InvariantCulture, $"level {level}: undecided, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} and {c.ballsLeft} {Plural(c.ballsLeft, "ball")} left");
+                : string.Create(CultureInfo.InvariantCulture, $"level {level}: undecided, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} and {c.ballsLeft} {Plural(c.ballsLeft, "stone")} left");
     }
 
     private static string Plural(int n, string one, string? many = null) => n == 1 ? one : many ?? one + "s";

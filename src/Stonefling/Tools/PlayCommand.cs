@@ -1,5 +1,6 @@
-using System.Globalization;
+using System.CommandLine;
 using System.Numerics;
+using Stonefling.CommandLine;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
@@ -9,17 +10,48 @@ namespace Stonefling.Tools;
 
 /// <summary>
 /// The "play" tool command: plays a level headless from scripted shots and prints the outcome, for example
-/// <c>play --scene 1 --shot -1.8,-0.6 --shot -1.9,-0.4</c>.
+/// <c>play --scene 1 --shot -1.73,-1.00</c>. A new option is a field, one entry in the command and one read in its action.
 /// </summary>
 public static class PlayCommand
 {
-    /// <summary>What the command takes.</summary>
-    public const string Usage = "usage: play --scene N --shot DX,DY [--shot DX,DY ...] [--profile DIR]";
+    /// <summary>Exit code of a completed level.</summary>
+    public const int Complete = 0;
 
-    /// <summary>Plays and prints one line; 0 when the level was decided, 1 when neither panel showed in time.</summary>
-    public static int Run(IReadOnlyList<string> args, string contentFolder, TextWriter output)
+    /// <summary>Exit code when neither panel showed in time.</summary>
+    public const int Undecided = 1;
+
+    /// <summary>Exit code of a failed level.</summary>
+    public const int Failed = 3;
+
+    /// <summary>The command for the program's command line.</summary>
+    public static Command Create(string contentFolder, TextWriter output)
     {
-        var (scene, shots, profile) = Parse(args);
+        var scene = OptionValues.Single("--scene", "the level to play (its build index)", "N", OptionValues.WholeNumber(0), "a build index");
+        scene.Required = true;
+        var shots = OptionValues.Repeated<Vector2>(
+            "--shot", "pull the stone by DX,DY metres from the sling and let go; give one per stone, in order", "DX,DY", OptionValues.Point,
+            "DX,DY in metres, such as -1.8,-0.6");
+        var profile = OptionValues.Text("--profile", "keep the settings of the run in DIR (a fresh store when not given)", "DIR");
+        var command = new Command(
+            "play",
+            $"play a level headless from scripted shots and print the outcome; exits {Complete} complete, {Failed} failed, {Undecided} undecided, 2 on a bad command line")
+        {
+            scene, shots, profile,
+        };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(shots) == null)
+            {
+                r.AddError("play needs at least one --shot DX,DY");
+            }
+        });
+        command.SetAction(r => Run(r.GetValue(scene)!.Value, r.GetValue(shots)!, r.GetValue(profile), contentFolder, output));
+        return command;
+    }
+
+    /// <summary>Plays and prints one line; returns <see cref="Complete"/>, <see cref="Failed"/> or <see cref="Undecided"/>.</summary>
+    public static int Run(int scene, IReadOnlyList<Vector2> shots, string? profile, string contentFolder, TextWriter output)
+    {
         var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
         if (!scenes.Has(scene))
         {
@@ -31,61 +63,13 @@ public static class PlayCommand
         if (runner.Runtime.Scenes.ActiveBuildIndex != scene)
         {
             output.WriteLine($"level {scene} could not be loaded: {string.Join("; ", runner.Runtime.Log.Lines)}");
-            return 1;
+            return Undecided;
         }
 
         var play = new ScriptedPlay(runner);
         play.Shoot(shots);
-        var decided = play.WaitForOutcome();
+        play.WaitForOutcome();
         output.WriteLine(play.Summary());
-        return decided ? 0 : 1;
-    }
-
-    private static (int Scene, List<Vector2> Shots, string? Profile) Parse(IReadOnlyList<string> args)
-    {
-        int? scene = null;
-        string? profile = null;
-        var shots = new List<Vector2>();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var value = i + 1 < args.Count ? args[i + 1] : throw new OptionException($"{args[i]} needs a value; {Usage}");
-            switch (args[i])
-            {
-                case "--scene":
-                    scene = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new OptionException($"--scene takes a build index, not '{value}'");
-                    break;
-                case "--shot":
-                    shots.Add(ParseShot(value));
-                    break;
-                case "--profile":
-                    profile = value;
-                    break;
-                default:
-                    throw new OptionException($"play does not know '{args[i]}'; {Usage}");
-            }
-
-            i++;
-        }
-
-        if (scene == null || shots.Count == 0)
-        {
-            throw new OptionException(Usage);
-        }
-
-        return (scene.Value, shots, profile);
-    }
-
-    private static Vector2 ParseShot(string value)
-    {
-        var parts = value.Split(',');
-        if (parts.Length == 2
-            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            && float.IsFinite(x) && float.IsFinite(y))
-        {
-            return new Vector2(x, y);
-        }
-
-        throw new OptionException($"--shot takes DX,DY in metres, such as -1.8,-0.6, not '{value}'");
+        return play.Controller.gameComplete ? Complete : play.Controller.gameFailed ? Failed : Undecided;
     }
 }

@@ -12,11 +12,11 @@ public sealed class LevelPlayTests
     /// <summary>Shots found with the play command; each wins its level as stated.</summary>
     public static TheoryData<int, string, string> RecordedWins() => new()
     {
-        { 1, "-1.73,-1.00", "level 1: complete, 3 stars, 3 balls left" },
-        { 2, "-1.88,-0.68 -1.81,-0.85", "level 2: complete, 3 stars, 3 balls left" },
-        { 3, "-1.88,-0.68 -1.88,-0.68 -1.41,-1.41", "level 3: complete, 2 stars, 2 balls left" },
-        { 4, "-1.93,-0.52 -1.93,-0.52 -1.93,-0.52 -1.29,-1.53", "level 4: complete, 2 stars, 2 balls left" },
-        { 5, "-1.69,-0.62 -1.93,-0.52 -1.53,-1.29 -1.49,-1.34", "level 5: complete, 2 stars, 3 balls left" },
+        { 1, "-1.73,-1.00", "level 1: complete, 3 stars, 3 stones left" },
+        { 2, "-1.88,-0.68 -1.81,-0.85", "level 2: complete, 3 stars, 3 stones left" },
+        { 3, "-1.88,-0.68 -1.88,-0.68 -1.41,-1.41", "level 3: complete, 2 stars, 2 stones left" },
+        { 4, "-1.93,-0.52 -1.93,-0.52 -1.93,-0.52 -1.29,-1.53", "level 4: complete, 2 stars, 2 stones left" },
+        { 5, "-1.69,-0.62 -1.93,-0.52 -1.53,-1.29 -1.49,-1.34", "level 5: complete, 2 stars, 3 stones left" },
     };
 
     [Theory]

@@ -1,0 +1,108 @@
+using System.CommandLine;
+using System.Globalization;
+using Stonefling.Engine.Services.Ads;
+using Stonefling.Host;
+
+namespace Stonefling.CommandLine;
+
+/// <summary>
+/// The options of a game run on the command line, and how they become <see cref="ProgramOptions"/>. A new option is a
+/// field here, one entry in <see cref="All"/> and one line in <see cref="Read"/>.
+/// </summary>
+public sealed class GameOptions
+{
+    private readonly Option<(int Index, bool Demo)?> scene = OptionValues.Single<(int, bool)>(
+        "--scene", "start on scene N (0 the menu, 1-30 the levels); 'demo' shows every sprite", "N|demo", ReadScene,
+        "a build index (0 or more) or 'demo'");
+
+    private readonly Option<string?> profile = OptionValues.Text(
+        "--profile", $"keep settings, log and analytics in DIR (also {Engine.Storage.ProfileLocation.EnvironmentVariable})", "DIR");
+
+    private readonly Option<(int Width, int Height)?> size = OptionValues.Single<(int, int)>(
+        "--size", "window size in pixels", "WxH", ReadSize,
+        $"WIDTHxHEIGHT in pixels, each {WindowLimits.MinSide} to {WindowLimits.MaxSide} (for example 1280x720)");
+
+    private readonly Option<int?> frames = OptionValues.Single(
+        "--frames", "quit after N frames", "N", OptionValues.WholeNumber(1), "a whole number of 1 or more");
+
+    private readonly Option<string?> screenshot = OptionValues.Text("--screenshot", "save the last frame as a PNG", "FILE");
+
+    private readonly Option<bool> headless = new("--headless") { Description = "run the frame loop without a window" };
+
+    private readonly Option<bool> timing = new("--timing") { Description = "print start-up steps, frame times and bytes allocated per frame" };
+
+    private readonly Option<string?> ads = OptionValues.Text(
+        "--ads", $"the simulated ad network, e.g. delay=1,fill=0.9,fail=0,length=5,seed=1 or off (also {SimulatedAdOptions.EnvironmentVariable})", "SETTINGS");
+
+    private IEnumerable<Option> All => [scene, profile, size, frames, screenshot, headless, timing, ads];
+
+    /// <summary>Puts the options on the command, with the checks that span several of them.</summary>
+    public void AddTo(Command command)
+    {
+        foreach (var option in All)
+        {
+            command.Add(option);
+        }
+
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(headless) != null && r.GetResult(screenshot) != null)
+            {
+                r.AddError("--screenshot needs a window; it cannot be used with --headless");
+            }
+        });
+    }
+
+    /// <summary>The options of a parse without errors; an ad setting that cannot be read throws <see cref="OptionException"/>.</summary>
+    public ProgramOptions Read(ParseResult result)
+    {
+        var adText = result.GetValue(ads);
+        if (!SimulatedAdOptions.TryResolve(adText, Environment.GetEnvironmentVariable(SimulatedAdOptions.EnvironmentVariable), out var adOptions, out var adError))
+        {
+            throw new OptionException(adError);
+        }
+
+        var start = result.GetValue(scene) ?? (0, false);
+        return new ProgramOptions
+        {
+            Scene = start.Index,
+            Demo = start.Demo,
+            Profile = result.GetValue(profile),
+            Size = result.GetValue(size),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Headless = result.GetValue(headless),
+            Timing = result.GetValue(timing),
+            Ads = adOptions,
+        };
+    }
+
+    private static bool ReadScene(string text, out (int, bool) value)
+    {
+        value = (0, text == "demo");
+        if (value.Item2)
+        {
+            return true;
+        }
+
+        var ok = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
+        value = (index, false);
+        return ok;
+    }
+
+    private static bool ReadSize(string text, out (int, int) value)
+    {
+        var parts = text.Split('x', 'X');
+        value = default;
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || Math.Min(w, h) < WindowLimits.MinSide || Math.Max(w, h) > WindowLimits.MaxSide)
+        {
+            return false;
+        }
+
+        value = (w, h);
+        return true;
+    }
+}

@@ -1,0 +1,66 @@
+using Stonefling.CommandLine;
+using Stonefling.Host;
+
+namespace Stonefling.Desktop.Tests.Host;
+
+/// <summary>The whole command line run in-process: help, the play command's exit codes, and usage errors.</summary>
+public sealed class ProgramCommandTests
+{
+    public static TheoryData<string, int, string> Lines() => new()
+    {
+        { "--help", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
+        { "-h", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
+        { "play --help", 0, "--scene --shot --profile" },
+        { "play --scene 1 --shot -1.73,-1.00", 0, "level 1: complete, 3 stars, 3 stones left" },
+        { "play --scene 1 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2", 3, "level 1: failed, 2 boxes left" },
+        { "play --scene 1 --shot -0.5,-0.2", 1, "level 1: undecided" },
+        { "play --scene 1", 2, "play needs at least one --shot" },
+        { "play --shot -1,-1", 2, "'--scene' is required" },
+        { "play --scene 1 --shot x", 2, "--shot takes DX,DY in metres, such as -1.8,-0.6, not 'x'" },
+        { "play --scene 99 --shot -1,-1", 2, "there is no scene 99 to play" },
+        { "play --scene 1 --shot -1,-1 --frames 3", 2, "unknown option '--frames' Run 'Stonefling play --help'" },
+        { "validate now", 2, "unknown command or value 'now'" },
+        { "--frames 0 --size 1", 2, "--frames takes a whole number of 1 or more, not '0' --size takes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void A_command_line_prints_and_exits_as_documented(string line, int exitCode, string expected)
+    {
+        var (code, printed) = Run(line.Split(' '));
+
+        Assert.True(exitCode == code, $"'{line}' exited {code}, expected {exitCode}:\n{printed}");
+        foreach (var word in expected.Split(' '))
+        {
+            Assert.Contains(word, printed, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_plain_run_hands_the_game_its_options_and_returns_the_game_s_exit_code()
+    {
+        ProgramOptions? seen = null;
+        var output = new StringWriter();
+        var root = ProgramCommand.Create(o => { seen = o; return 7; }, GameStart.ContentFolder, output);
+
+        var code = ProgramCommand.Run(root, ["--scene", "3", "--headless"], output, output);
+
+        Assert.Equal(7, code);
+        Assert.True(seen is { Scene: 3, Headless: true }, "the game did not get --scene 3 --headless");
+    }
+
+    private static (int Code, string Printed) Run(string[] args)
+    {
+        var output = new StringWriter();
+        var root = ProgramCommand.Create(_ => throw new InvalidOperationException("the game was started"), GameStart.ContentFolder, output);
+        try
+        {
+            return (ProgramCommand.Run(root, args, output, output), output.ToString());
+        }
+        catch (OptionException e)
+        {
+            // The program turns these into the usage exit code, as it does for parse errors.
+            return (ProgramCommand.UsageError, output + e.Message);
+        }
+    }
+}
