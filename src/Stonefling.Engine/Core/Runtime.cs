@@ -139,6 +139,22 @@ public sealed class Runtime
         return copy;
     }
 
+    /// <summary>Creates an active copy of a template as the last child of a live object, at the template's own placement taken relative to that parent.</summary>
+    public SceneObject Spawn(SceneObject template, SceneObject parent)
+    {
+        var copy = ObjectCloner.Clone(template, this);
+        copy.SetActiveWithoutRefresh(true);
+        parent.AddChildOnly(copy);
+        HierarchyChanged();
+        if (parent.Scene is { } scene)
+        {
+            scene.AttachTree(copy);
+            copy.RefreshHierarchy();
+        }
+
+        return copy;
+    }
+
     /// <summary>Destroys an object and its children at once: disable and destroy steps run, its sequences end.</summary>
     public void Destroy(SceneObject obj) => DestroyNow(obj);
 

@@ -15,6 +15,9 @@ namespace Stonefling.Engine.Physics;
 /// </remarks>
 public sealed class Body : Component, ISceneDataRules
 {
+    // Just under the library's cap on a body's travel in one step (2 m), so a move is never cut short.
+    private const float MaxStepTravel = nkast.Aether.Physics2D.Settings.MaxTranslation * 0.95f;
+
     /// <summary>Kind at creation.</summary>
     public BodyKind bodyType = BodyKind.Dynamic;
 
@@ -278,7 +281,18 @@ public sealed class Body : Component, ISceneDataRules
         }
 
         velocityBeforeMove = handle.LinearVelocity;
-        handle.LinearVelocity = AetherConvert.ToAether((moveTarget - AetherConvert.ToEngine(handle.Position)) / dt);
+        var from = AetherConvert.ToEngine(handle.Position);
+        var travel = moveTarget - from;
+        var length = travel.Length();
+        if (length > MaxStepTravel)
+        {
+            // The library caps a body's travel per step, so the far part of a long move is a jump; the last stretch is
+            // still travelled, so what stands near the target is pushed as by a short move.
+            from = moveTarget - (travel * (MaxStepTravel / length));
+            handle.SetTransform(AetherConvert.ToAether(from), handle.Rotation);
+        }
+
+        handle.LinearVelocity = AetherConvert.ToAether((moveTarget - from) / dt);
         handle.Awake = true;
     }
 

@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Body> moves = [];
     private readonly List<HingeJoint> pendingJoints = [];
     private readonly List<PendingContact> pending = new(64);
+    private readonly NonDynamicTriggers nonDynamicTriggers = new();
     private readonly QueryReportFixtureDelegate pickCallback;
     private AVector2 pickPoint;
     private Collider? picked;
@@ -61,6 +62,7 @@ public sealed class PhysicsWorld : IDisposable
         BeforeStep(dt);
         World.Step(dt);
         AfterStep();
+        nonDynamicTriggers.Find(World, bodies, pending);
         DeliverReports();
     }
 
@@ -92,6 +94,7 @@ public sealed class PhysicsWorld : IDisposable
         disposed = true;
         World.ContactManager.BeginContact = null;
         pending.Clear();
+        nonDynamicTriggers.Clear();
         bodies.Clear();
         moves.Clear();
         pendingJoints.Clear();

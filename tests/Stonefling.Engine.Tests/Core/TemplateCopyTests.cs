@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
 
 namespace Stonefling.Engine.Tests.Core;
 
@@ -58,6 +59,28 @@ public sealed class TemplateCopyTests
         Assert.Equal(new Vector3(3, 4, 0), copy.Position);
         Assert.True(Vector3.Distance(new Vector3(2, 4, 0), copy.GetChild(0).Position) < 1e-4f, $"child at {copy.GetChild(0).Position}");
         Assert.Same(copy, runtime.FindWithTag("Player"));
+        Assert.Null(template.Scene);
+    }
+
+    [Fact]
+    public void A_copy_made_under_a_parent_keeps_the_templates_placement_relative_to_it_and_its_body_starts_there()
+    {
+        using var runner = new HeadlessRunner(new FakeScenes().With(1, _ => { }));
+        runner.Load(1);
+        var runtime = runner.Runtime;
+        var parent = new SceneObject("Rope", runtime) { LocalPosition = new Vector3(2, 3, 0), LocalRotation = 90f };
+        runtime.Scenes.Active.AddRoot(parent);
+        var template = new SceneObject("Link", runtime) { LocalPosition = new Vector3(1, 0, 0) };
+        template.AddComponent(new Body { bodyType = BodyKind.Kinematic });
+
+        var first = runtime.Spawn(template, parent);
+        var second = runtime.Spawn(template, parent);
+
+        Assert.Equal([first, second], parent.Children);
+        Assert.True(Vector3.Distance(new Vector3(2, 4, 0), second.Position) < 1e-4f, $"the copy should stand at (2, 4), is at {second.Position}");
+        Assert.True(MathF.Abs(second.Rotation - 90f) < 1e-4f, $"the copy should turn with its parent, is at {second.Rotation} degrees");
+        var body = second.GetComponent<Body>()!;
+        Assert.True(Vector2.Distance(new Vector2(2, 4), body.Position) < 1e-4f, $"the copy's body should start at (2, 4), is at {body.Position}");
         Assert.Null(template.Scene);
     }
 }

@@ -65,6 +65,29 @@ public sealed class BodyTests
         Assert.True(crate.Position.X > 1.7f, $"the crate in the way should be pushed, is at {crate.Position.X}");
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(5f)]
+    [InlineData(30f)]
+    public void Move_to_arrives_in_one_step_however_far_and_pushes_what_stands_just_short_of_the_target(float distance)
+    {
+        // A fast flick: the library alone would stop the body 2 m along.
+        var mover = new Body { bodyType = BodyKind.Kinematic };
+        var crate = new Body();
+        using var runner = Run(scene =>
+        {
+            Add(scene, "Mover", Vector2.Zero, mover, new BoxCollider());
+            Add(scene, "Crate", new Vector2(distance + 0.6f, 0f), crate, new BoxCollider());
+        }, gravity: Vector2.Zero);
+
+        mover.MoveTo(new Vector2(distance, 0f));
+        runner.Step();
+
+        Assert.True(Vector2.Distance(mover.Position, new Vector2(distance, 0f)) < 1e-3f, $"a move of {distance} m ended at {mover.Position}");
+        Assert.True(mover.Velocity == Vector2.Zero, $"the mover kept a velocity of {mover.Velocity} after the move");
+        Assert.True(crate.Velocity.X > 1f, $"the crate just short of the target should be pushed on, has {crate.Velocity}");
+    }
+
     [Fact]
     public void Code_moving_an_object_moves_its_body_and_its_static_colliders()
     {

@@ -111,6 +111,57 @@ public sealed class ContactTests
         Assert.True(ballLog.Triggers.Count == 2, $"a second entry should report again, ball has {ballLog.Triggers.Count}");
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_kinematic_body_moved_into_a_resting_trigger_reports_like_a_dynamic_one(bool moverIsTrigger, bool areaIsTrigger)
+    {
+        // The library makes no contacts between two bodies of which neither is dynamic; the engine looks for these itself.
+        var areaLog = new ReportLog();
+        var boxLog = new ReportLog();
+        var box = new Body { bodyType = BodyKind.Kinematic };
+        using var runner = Run(scene =>
+        {
+            Add(scene, "Area", Vector2.Zero, new BoxCollider { isTrigger = areaIsTrigger, size = new Vector2(2f, 2f) }, areaLog).Tagged("trash");
+            Add(scene, "Held Box", new Vector2(-3f, 0f), box, new BoxCollider { isTrigger = moverIsTrigger }, boxLog);
+        });
+
+        box.Velocity = new Vector2(2f, 0f);
+        runner.Step(150);
+        Assert.True(boxLog.Triggers.Count == 1, $"one pass of the kinematic box through the area gave it {boxLog.Triggers.Count} reports");
+        Assert.Equal("trash", boxLog.Triggers[0].Object.Tag);
+        Assert.True(areaLog.Triggers.Count == 1, $"the area got {areaLog.Triggers.Count} reports for one entry");
+        Assert.Empty(boxLog.Contacts);
+
+        // Back in by code, and then resting inside: one more entry, no more reports while it stays.
+        box.Velocity = Vector2.Zero;
+        box.Position = new Vector2(0.5f, 0f);
+        runner.Step(100);
+        Assert.True(boxLog.Triggers.Count == 2, $"moving back in by code should report once more, has {boxLog.Triggers.Count}");
+    }
+
+    [Fact]
+    public void Two_resting_shapes_without_a_trigger_or_with_a_dynamic_side_are_left_to_the_library()
+    {
+        var heldLog = new ReportLog();
+        var wallLog = new ReportLog();
+        var held = new Body { bodyType = BodyKind.Kinematic };
+        using var runner = Run(scene =>
+        {
+            Add(scene, "Wall", Vector2.Zero, new BoxCollider { size = new Vector2(2f, 2f) }, wallLog);
+            Add(scene, "Held Box", new Vector2(-3f, 0f), held, new BoxCollider(), heldLog);
+            Add(scene, "Area", new Vector2(0f, 5f), new BoxCollider { isTrigger = true });
+            Add(scene, "Falling", new Vector2(0f, 7f), new Body(), new CircleCollider { radius = 0.2f });
+        });
+
+        held.Velocity = new Vector2(2f, 0f);
+        runner.Step(100);
+        Assert.Empty(heldLog.Triggers);
+        Assert.Empty(wallLog.Triggers);
+        Assert.Empty(heldLog.Contacts);
+    }
+
     [Fact]
     public void Reports_may_destroy_and_create_bodies_and_a_destroyed_receiver_gets_no_more()
     {
