@@ -82,7 +82,7 @@ internal sealed class NonDynamicTriggers
         if (touching.Add(pair))
         {
             var (first, second) = a.Serial < b.Serial ? (a, b) : (b, a);
-            into!.Add(new PendingContact(first, second, pair.First, pair.Second, true, default, default, default));
+            into!.Add(new PendingContact(first, second, pair.First, pair.Second, true, default, default, default, default));
         }
 
         return true;
