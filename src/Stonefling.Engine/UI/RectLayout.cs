@@ -39,6 +39,22 @@ public sealed class RectLayout : Component
         }
     }
 
+    /// <summary>The pivot's position in screen pixels (from the screen's bottom-left); setting it moves the element.</summary>
+    public Vector3 ScreenPosition
+    {
+        get
+        {
+            var scale = UiLayout.CanvasOf(Object)?.ScaleFactor ?? 1f;
+            var p = CanvasPosition;
+            return new Vector3(p.X * scale, p.Y * scale, p.Z);
+        }
+        set
+        {
+            var scale = UiLayout.CanvasOf(Object)?.ScaleFactor ?? 1f;
+            CanvasPosition = new Vector3(value.X / scale, value.Y / scale, value.Z);
+        }
+    }
+
     // The canvas object itself has no parent rectangle: its own position is taken as it is.
     private UiFrame ParentFrame() =>
         Object.Parent == null || Object.GetComponent<Canvas>() != null ? UiFrame.Root(Vector2.Zero) : UiLayout.FrameOf(Object.Parent);

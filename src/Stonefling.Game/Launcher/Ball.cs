@@ -252,6 +252,7 @@ public sealed class Ball : Component
         rb = GetComponent<Body>();
         seat!.SetActive(false);
         Controller.activeBall = rb;
+        Runtime.FindWithTag("pole")?.GetComponent<PolePlacement>()?.EnableBall();
         SlingshotMiddleVector = seatCenter!.Position;
     }
 

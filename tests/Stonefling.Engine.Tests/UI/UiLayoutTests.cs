@@ -68,6 +68,11 @@ public sealed class UiLayoutTests
         Near(canvas.ScreenToCanvas(screenPoint), Flat(layout.CanvasPosition), "canvas position reads back as written");
         var iconRect = UiLayout.CanvasRect(icon);
         Near(new Vector2(20, 20), new Vector2(iconRect.Width, iconRect.Height), "icon drawn at half size");
+
+        // The same in screen pixels, both ways.
+        Near(screenPoint, Flat(layout.ScreenPosition), "screen position of the pivot");
+        layout.ScreenPosition = new Vector3(50, 60, 0);
+        Near(new Vector2(50, 60), UiLayout.ScreenRect(icon).Center, "icon centred on the screen point after setting its screen position");
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
