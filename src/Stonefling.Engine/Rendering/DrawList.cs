@@ -180,6 +180,8 @@ public sealed class DrawList
             PointCount = count,
             Width = line.width,
             Dotted = line.dotted,
+            OutlineWidth = line.outlineWidth,
+            OutlineColor = line.outlineColor,
         });
     }
 

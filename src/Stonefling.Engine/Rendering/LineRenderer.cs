@@ -18,6 +18,12 @@ public sealed class LineRenderer : Component
     /// <summary>Line colour.</summary>
     public Color color = Color.White;
 
+    /// <summary>Width of an edge of <see cref="outlineColor"/> drawn around the stroke on each side, m; 0 draws none.</summary>
+    public float outlineWidth;
+
+    /// <summary>Colour of the edge around the stroke.</summary>
+    public Color outlineColor = new(0, 0, 0);
+
     /// <summary>Points are world positions (else local to the object).</summary>
     public bool useWorldSpace = true;
 

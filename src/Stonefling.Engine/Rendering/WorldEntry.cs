@@ -50,4 +50,10 @@ public readonly struct WorldEntry
 
     /// <summary>Line drawn as dots.</summary>
     public bool Dotted { get; init; }
+
+    /// <summary>Width of the line's edge on each side, m (0: none).</summary>
+    public float OutlineWidth { get; init; }
+
+    /// <summary>Colour of the line's edge.</summary>
+    public Color OutlineColor { get; init; }
 }

@@ -100,6 +100,17 @@ internal sealed class WorldPainter(Dictionary<string, Texture2D> textures)
             return;
         }
 
+        // The edge is the same stroke, wider, under the whole line, so it shows only along the outside.
+        if (entry.OutlineWidth > 0f)
+        {
+            DrawStroke(points, width + (2f * MathF.Max(1f, entry.OutlineWidth * pixelsPerMetre)), entry.OutlineColor.ToRaylib());
+        }
+
+        DrawStroke(points, width, colour);
+    }
+
+    private void DrawStroke(ReadOnlySpan<Vector3> points, float width, Raylib_cs.Color colour)
+    {
         var previous = ToWindow(new Vector2(points[0].X, points[0].Y));
         Raylib.DrawCircleV(previous, width / 2f, colour);
         for (var i = 1; i < points.Length; i++)

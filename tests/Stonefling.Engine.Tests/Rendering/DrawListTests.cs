@@ -23,7 +23,7 @@ public sealed class DrawListTests
         var parent = new SceneObject("Parent", fx.Runtime) { LocalPosition = new Vector3(10, 0, 0), LocalScale = new Vector3(2, 2, 1) };
         parent.AddComponent(new SpriteRenderer { sprite = Stone, sortingOrder = 1 });
         var child = new SceneObject("Child", fx.Runtime) { LocalPosition = new Vector3(1, 0, 0) };
-        child.AddComponent(new LineRenderer { positionCount = 2, positions = [Vector3.Zero, Vector3.UnitY], useWorldSpace = false, sortingOrder = 1 });
+        child.AddComponent(new LineRenderer { positionCount = 2, positions = [Vector3.Zero, Vector3.UnitY], useWorldSpace = false, sortingOrder = 1, outlineWidth = 0.05f, outlineColor = new Color(90, 53, 25) });
         child.SetParent(parent, keepWorld: false);
         var back = new SceneObject("Back", fx.Runtime);
         back.AddComponent(new SpriteRenderer { sprite = Stone, sortingOrder = -3 });
@@ -49,6 +49,7 @@ public sealed class DrawListTests
         var line = world[3];
         Assert.Equal(WorldEntryKind.Line, line.Kind);
         Assert.Equal([new Vector3(12, 0, 0), new Vector3(12, 2, 0)], list.PointsOf(line).ToArray());
+        Assert.True(line.OutlineWidth == 0.05f && line.OutlineColor == new Color(90, 53, 25), "the line's edge should come with its entry");
     }
 
     [Fact]
