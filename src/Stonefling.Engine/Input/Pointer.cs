@@ -26,7 +26,7 @@ public sealed class Pointer
     public bool WentUp { get; internal set; }
 
     /// <summary>The object whose collider took the current press, or null.</summary>
-    internal SceneObject? PressedObject => pressed is { IsDestroyed: false } ? pressed : null;
+    public SceneObject? PressedObject => pressed is { IsDestroyed: false } ? pressed : null;
 
     /// <summary>Sends press, drag and release to the pressed object's components; a UI element under the pointer takes the press first.</summary>
     internal void Route(Runtime runtime)

@@ -6,8 +6,9 @@ using Stonefling.Game.Launcher;
 namespace Stonefling.Game.Level;
 
 /// <summary>
-/// Plays a loaded level from scripted shots through the engine's pointer: each shot drags the stone from the sling by an
-/// offset (m), lets go and waits for the next stone; then play runs on until the completed or failed panel is up.
+/// Plays a loaded level from scripted input through the engine's pointer: shots (the stone dragged from the sling by an
+/// offset, m, and let go) and the other steps, in order, each once the next stone waits in the sling; then play runs on
+/// until the completed or failed panel is up.
 /// </summary>
 public sealed class ScriptedPlay(HeadlessRunner runner)
 {
@@ -19,6 +20,9 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
 
     /// <summary>Frames to wait for the outcome after the last shot (60 s at 60 frames a second).</summary>
     public int OutcomeWaitFrames { get; init; } = 3600;
+
+    /// <summary>The runner the input goes through.</summary>
+    public HeadlessRunner Runner => runner;
 
     /// <summary>The level's controller.</summary>
     public UIController Controller =>
@@ -35,21 +39,24 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
             : null;
 
     /// <summary>Plays the shots in order, stopping early when the level is decided or no stone comes; returns how many were fired.</summary>
-    public int Shoot(IEnumerable<Vector2> shots)
+    public int Shoot(IEnumerable<Vector2> shots) => Play(shots.Select(s => new ScriptedShot(s)));
+
+    /// <summary>Plays the steps in order, each once the next stone waits, stopping early when the level is decided or no stone comes; returns how many were played.</summary>
+    public int Play(IEnumerable<IScriptedInput> steps)
     {
-        var fired = 0;
-        foreach (var shot in shots)
+        var played = 0;
+        foreach (var step in steps)
         {
             if (!WaitForStone())
             {
                 break;
             }
 
-            Fire(shot);
-            fired++;
+            step.Play(this);
+            played++;
         }
 
-        return fired;
+        return played;
     }
 
     /// <summary>Drags the stone in the sling by the offset and lets go.</summary>

@@ -18,7 +18,9 @@ public sealed class PointerTests
 
         runner.PressWorld(new Vector2(2.2f, 1.1f));
         runner.DragWorld([new Vector2(2.2f, 1.1f), new Vector2(4f, 1.1f)], frames: 5);
+        Assert.Same(log.Object, runner.Runtime.Input.Pointer.PressedObject);
         runner.ReleaseWorld(new Vector2(4f, 1.1f));
+        Assert.Null(runner.Runtime.Input.Pointer.PressedObject);
 
         Assert.Equal(["press", "drag", "drag", "drag", "drag", "drag", "release"], log.Pointer);
         Assert.True(Vector2.Distance(positions[^1], new Vector2(4f, 1.1f)) < 0.01f, $"the last drag should see the pointer at (4, 1.1) in the world, saw {positions[^1]}");

@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Numerics;
+using Stonefling.Engine.Core;
+using Stonefling.Game.Launcher;
+
+namespace Stonefling.Game.Level;
+
+/// <summary>
+/// A pen stroke along world points (m), drawn as a hand would: pressed on the pen at the first point, moved along the
+/// path at a steady pace, let go at the last point, then a pause while the drawn piece falls into place.
+/// </summary>
+public sealed record ScriptedStroke(IReadOnlyList<Vector2> Path) : IScriptedInput
+{
+    // 3 m/s: a steady drawing hand, so the trail takes a point every frame or two.
+    private const float HandSpeed = 3f;
+
+    // Half a second after the release, as the hand goes back to the sling.
+    private const float PauseSeconds = 0.5f;
+
+    /// <inheritdoc/>
+    public void Play(ScriptedPlay play)
+    {
+        var runner = play.Runner;
+        runner.PressWorld(Path[0]);
+        if (runner.Runtime.Input.Pointer.PressedObject?.GetComponent<Snake>() == null)
+        {
+            runner.ReleasePointer();
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"the stroke starts at {Path[0].X},{Path[0].Y}, where there is no pen"));
+        }
+
+        var length = 0f;
+        for (var i = 1; i < Path.Count; i++)
+        {
+            length += Vector2.Distance(Path[i - 1], Path[i]);
+        }
+
+        runner.DragWorld(Path, Math.Max(1, (int)MathF.Ceiling(length / (HandSpeed * runner.FrameSeconds))));
+        runner.ReleasePointer();
+        runner.StepSeconds(PauseSeconds);
+    }
+}
