@@ -6,14 +6,26 @@ namespace Stonefling.Engine.Storage;
 /// <summary>The device's store of 32-bit integers and strings by key, kept in one JSON file; a changing write is on disk when it returns.</summary>
 /// <remarks>
 /// The file is {"ints":{"key":1,...},"strings":{"key":"on",...}}; an integer and a string under the same key are separate values.
-/// A changing write replaces the whole file: a temporary file in the same folder, flushed to disk, renamed over the old one,
-/// whose previous version stays beside it as ".bak", the last good copy taken when the file is found corrupt.
-/// Reads and writes belong to the frame thread.
+/// Several copies of the game may share one file: a changing write takes an exclusive lock beside the file, reads the file
+/// afresh, puts only this copy's changed keys over it and takes the others' values in, so no copy loses what another wrote.
+/// The file is replaced whole: a temporary file in the same folder, flushed to disk, renamed over the old one, whose
+/// previous version stays beside it as ".bak", the last good copy taken when the file cannot be read at all. A file with
+/// some bad values keeps its good ones. Reads and writes belong to the frame thread.
 /// </remarks>
 public sealed class SettingsStore
 {
+    // Hand-edited files may carry what the scene files accept.
+    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    // 5 s: another copy holds the lock only while it writes a file of a few kilobytes.
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(5);
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+
+    // Written in this run and not yet on disk: what this copy puts over the file at its next save.
+    private readonly Dictionary<string, int> unsavedInts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> unsavedStrings = new(StringComparer.Ordinal);
     private readonly string filePath;
     private readonly Log log;
 
@@ -28,6 +40,8 @@ public sealed class SettingsStore
     private string BackupPath => filePath + ".bak";
 
     private string TemporaryPath => filePath + ".tmp";
+
+    private string LockPath => filePath + ".lock";
 
     /// <summary>The stored integer, or 0 when the key was never written.</summary>
     public int GetInt(string key) => ints.TryGetValue(key, out var value) ? value : 0;
@@ -44,6 +58,7 @@ public sealed class SettingsStore
         }
 
         ints[key] = value;
+        unsavedInts[key] = value;
         Save();
     }
 
@@ -56,6 +71,7 @@ public sealed class SettingsStore
         }
 
         strings[key] = value;
+        unsavedStrings[key] = value;
         Save();
     }
 
@@ -64,26 +80,37 @@ public sealed class SettingsStore
         if (!File.Exists(filePath))
         {
             // A crash between the two renames of a replace can leave only the last good copy.
-            if (File.Exists(BackupPath) && TryRead(BackupPath) is null)
+            if (File.Exists(BackupPath) && TryRead(BackupPath) is { Unusable: null, BadValues.Count: 0 } backup)
             {
                 log.Warning($"settings file {filePath} is missing; restored from the last good copy {BackupPath}");
-                Save();
+                Adopt(backup);
+                SaveAll();
             }
 
             return;
         }
 
-        var problem = TryRead(filePath);
-        if (problem is null)
+        var read = TryRead(filePath);
+        if (read.Unusable == null)
         {
+            Adopt(read);
+            if (read.BadValues.Count > 0)
+            {
+                // The good values stay; the damaged file is kept aside for whoever wants to look at it.
+                log.Warning($"settings file {filePath} has bad values, set aside: {string.Join("; ", read.BadValues)}; "
+                    + $"the other {read.Ints.Count + read.Strings.Count} values are kept; {MoveAside()}");
+                SaveAll();
+            }
+
             return;
         }
 
-        log.Warning($"settings file {filePath} is unusable ({problem}); {MoveAside()}");
-        if (File.Exists(BackupPath) && TryRead(BackupPath) is null)
+        log.Warning($"settings file {filePath} is unusable ({read.Unusable}); {MoveAside()}");
+        if (File.Exists(BackupPath) && TryRead(BackupPath) is { Unusable: null, BadValues.Count: 0 } good)
         {
             log.Warning($"settings restored from the last good copy {BackupPath}");
-            Save();
+            Adopt(good);
+            SaveAll();
         }
         else
         {
@@ -111,42 +138,116 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Fills the store from the file, all or nothing; returns what was wrong, or null.</summary>
-    private string? TryRead(string path)
+    /// <summary>The values of a file, one key at a time: a bad value is named and left out, the rest kept.</summary>
+    private static FileContents TryRead(string path)
     {
-        var readInts = new Dictionary<string, int>(StringComparer.Ordinal);
-        var readStrings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var contents = new FileContents();
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            foreach (var entry in document.RootElement.GetProperty("ints").EnumerateObject())
+            var bytes = File.ReadAllBytes(path);
+
+            // An editor may have put a UTF-8 byte-order mark in front.
+            var start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+            using var document = JsonDocument.Parse(bytes.AsMemory(start), ReadOptions);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
-                readInts[entry.Name] = entry.Value.GetInt32();
+                contents.Unusable = "needs {\"ints\": {...}, \"strings\": {...}}";
+                return contents;
             }
 
-            foreach (var entry in document.RootElement.GetProperty("strings").EnumerateObject())
+            foreach (var entry in Section(root, "ints", contents))
             {
-                readStrings[entry.Name] = entry.Value.GetString() ?? throw new FormatException($"\"{entry.Name}\" is null");
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var number))
+                {
+                    contents.Ints[entry.Name] = number;
+                }
+                else
+                {
+                    contents.Bad("ints", entry, "needs a whole number from -2147483648 to 2147483647");
+                }
+            }
+
+            foreach (var entry in Section(root, "strings", contents))
+            {
+                if (entry.Value.ValueKind == JsonValueKind.String)
+                {
+                    contents.Strings[entry.Name] = entry.Value.GetString()!;
+                }
+                else
+                {
+                    contents.Bad("strings", entry, "needs a string");
+                }
             }
         }
-        catch (Exception e)
+        catch (JsonException e)
         {
-            return e.Message;
+            contents.Unusable = "not valid JSON: " + JsonErrorText.Describe(e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            contents.Unusable = e.Message;
         }
 
+        return contents;
+    }
+
+    private static IEnumerable<JsonProperty> Section(JsonElement root, string name, FileContents contents)
+    {
+        if (!root.TryGetProperty(name, out var section))
+        {
+            return [];
+        }
+
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            contents.BadValues.Add($"\"{name}\" needs an object, has {JsonErrorText.Cut(section.GetRawText())}");
+            return [];
+        }
+
+        return section.EnumerateObject();
+    }
+
+    private void Adopt(FileContents contents)
+    {
         ints.Clear();
         strings.Clear();
-        foreach (var (key, value) in readInts)
+        foreach (var (key, value) in contents.Ints)
         {
             ints[key] = value;
         }
 
-        foreach (var (key, value) in readStrings)
+        foreach (var (key, value) in contents.Strings)
         {
             strings[key] = value;
         }
 
-        return null;
+        // What this copy wrote and has not saved yet still wins over the file.
+        foreach (var (key, value) in unsavedInts)
+        {
+            ints[key] = value;
+        }
+
+        foreach (var (key, value) in unsavedStrings)
+        {
+            strings[key] = value;
+        }
+    }
+
+    /// <summary>Writes every value held (after a repair at load, when the file on disk is not to be merged).</summary>
+    private void SaveAll()
+    {
+        foreach (var (key, value) in ints)
+        {
+            unsavedInts[key] = value;
+        }
+
+        foreach (var (key, value) in strings)
+        {
+            unsavedStrings[key] = value;
+        }
+
+        Save();
     }
 
     private void Save()
@@ -154,6 +255,15 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            using var held = TakeLock();
+
+            // Another copy may have written since this one last looked: its values are kept, this copy's changes go over them.
+            var onDisk = File.Exists(filePath) ? TryRead(filePath) : new FileContents();
+            if (onDisk.Unusable == null)
+            {
+                Adopt(onDisk);
+            }
+
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 WriteJson(stream);
@@ -169,10 +279,30 @@ public sealed class SettingsStore
             {
                 File.Move(TemporaryPath, filePath);
             }
+
+            unsavedInts.Clear();
+            unsavedStrings.Clear();
         }
         catch (Exception e)
         {
             log.Warning($"settings could not be saved to {filePath} ({e.Message}); the change is kept for this run");
+        }
+    }
+
+    private FileStream TakeLock()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                // The lock is the open file itself: the system lets it go when the process ends, killed or not.
+                return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < LockWait && File.Exists(LockPath))
+            {
+                Thread.Sleep(1);
+            }
         }
     }
 
@@ -195,5 +325,22 @@ public sealed class SettingsStore
 
         json.WriteEndObject();
         json.WriteEndObject();
+    }
+
+    /// <summary>What one read of a settings file found.</summary>
+    private sealed class FileContents
+    {
+        public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>One line per value left out, naming its key.</summary>
+        public List<string> BadValues { get; } = [];
+
+        /// <summary>Why nothing of the file can be used, or null.</summary>
+        public string? Unusable { get; set; }
+
+        public void Bad(string section, JsonProperty entry, string need) =>
+            BadValues.Add($"{section}.\"{JsonErrorText.Cut(entry.Name)}\" {need}, has {JsonErrorText.Cut(entry.Value.GetRawText())}");
     }
 }

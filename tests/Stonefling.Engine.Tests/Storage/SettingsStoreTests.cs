@@ -87,11 +87,6 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\":{\"a\":1}}")]
-    [InlineData("{\"ints\":{\"a\":\"one\"},\"strings\":{}}")]
-    [InlineData("{\"ints\":{\"a\":1.5},\"strings\":{}}")]
-    [InlineData("{\"ints\":{\"a\":4294967296},\"strings\":{}}")]
-    [InlineData("{\"ints\":{},\"strings\":{\"s\":null}}")]
     [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"s\":\"x\"")]
     public void CorruptFileIsMovedAsideAndTheLastGoodCopyTakesOver(string garbage)
     {
@@ -114,6 +109,70 @@ public sealed class SettingsStoreTests : IDisposable
         var restarted = new Log(null, null);
         var again = new SettingsStore(SettingsPath, restarted);
         Assert.True(again.GetInt("level2") == 1 && restarted.Lines.Count == 0, "the recovered values were not saved back as a good file");
+    }
+
+    [Fact]
+    public void TwoCopiesOnOneProfileKeepWhatTheOtherWrote()
+    {
+        // Copy A runs while copy B wins level 1; then A quits and writes its quit keys.
+        var a = new SettingsStore(SettingsPath, new Log(null, null));
+        a.SetInt("reservedstones", 3);
+        var b = new SettingsStore(SettingsPath, new Log(null, null));
+        b.SetInt("level1stars", 3);
+        b.SetInt("level2", 1);
+        a.SetString("sound", "on");
+        a.SetInt("adtime", 0);
+
+        var next = new SettingsStore(SettingsPath, new Log(null, null));
+        Assert.True(next.GetInt("level1stars") == 3 && next.GetInt("level2") == 1, "copy A's quit writes wiped copy B's win");
+        Assert.True(next.GetString("sound") == "on" && next.GetInt("reservedstones") == 3, "copy A's own values were lost");
+        Assert.True(a.GetInt("level2") == 1, "copy A did not take in copy B's values when it wrote");
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"a\":4294967296,\"level2\":1},\"strings\":{\"sound\":\"off\"}}", "a")]
+    [InlineData("{\"ints\":{\"level2\":1,\"a\":1.5},\"strings\":{\"sound\":\"off\"}}", "a")]
+    [InlineData("{\"ints\":{\"a\":\"one\",\"level2\":1},\"strings\":{\"sound\":\"off\"}}", "a")]
+    [InlineData("{\"ints\":{\"level2\":1},\"strings\":{\"sound\":\"off\",\"s\":null}}", "s")]
+    [InlineData("{\"ints\":{\"level2\":1},\"strings\":{\"s\":5,\"sound\":\"off\"}}", "s")]
+    public void BadValuesAreSetAsideByNameAndEveryGoodKeyIsKept(string damaged, string badKey)
+    {
+        File.WriteAllText(SettingsPath, damaged);
+        var log = new Log(null, null);
+        var store = new SettingsStore(SettingsPath, log);
+
+        Assert.True(store.GetInt("level2") == 1 && store.GetString("sound") == "off", "good keys were dropped with the bad one");
+        Assert.True(log.Lines.Any(line => line.StartsWith("warning: ", StringComparison.Ordinal) && line.Contains($"\"{badKey}\"", StringComparison.Ordinal)),
+            "no warning naming the bad key: " + string.Join(" | ", log.Lines));
+        Assert.True(File.ReadAllText(SettingsPath + ".corrupt-1") == damaged, "the damaged file was not kept aside intact");
+
+        var restarted = new Log(null, null);
+        var again = new SettingsStore(SettingsPath, restarted);
+        Assert.True(again.GetInt("level2") == 1 && restarted.Lines.Count == 0, "the good keys were not saved back as a clean file");
+    }
+
+    [Fact]
+    public void AByteOrderMarkCommentsAndTrailingCommasAreRead()
+    {
+        var text = "// edited by hand\n{\"ints\": {\"level2\": 1, /* open */ },\n \"strings\": {\"sound\": \"off\",},}";
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(text)]);
+        var log = new Log(null, null);
+        var store = new SettingsStore(SettingsPath, log);
+
+        Assert.True(store.GetInt("level2") == 1 && store.GetString("sound") == "off", "a hand-edited file lost its values");
+        Assert.True(log.Lines.Count == 0, "a readable file logged: " + string.Join(" | ", log.Lines));
+    }
+
+    [Fact]
+    public void ADamagedFileIsReportedInOneShortLineWithItsPlaceCountedFrom1()
+    {
+        File.WriteAllText(SettingsPath, "{\"ints\": {},\n \"strings\": tru" + new string('x', 5_000_000) + "}");
+        var log = new Log(null, null);
+        _ = new SettingsStore(SettingsPath, log);
+
+        var warning = log.Lines.FirstOrDefault(line => line.Contains("unusable", StringComparison.Ordinal)) ?? "";
+        Assert.True(warning.Length is > 0 and < 600, $"the warning is {warning.Length} characters long");
+        Assert.True(warning.Contains("line 2, column 16", StringComparison.Ordinal), "the place is not counted from 1: " + warning);
     }
 
     [Fact]
