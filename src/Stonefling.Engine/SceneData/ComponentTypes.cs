@@ -1,5 +1,6 @@
 using System.Reflection;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Services;
 
 namespace Stonefling.Engine.SceneData;
 
@@ -43,7 +44,7 @@ internal sealed class ComponentTypes
             return type;
         }
 
-        problem = $"unknown component type {name}";
+        problem = $"unknown component type {JsonErrorText.Cut(name)}";
         return null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stonefling.Engine.Services;
 
 namespace Stonefling.Engine.SceneData;
 
@@ -21,7 +22,7 @@ internal static class JsonFiles
         }
         catch (JsonException e)
         {
-            throw new SceneDataException([$"{label}: not valid JSON: {e.Message}"]);
+            throw new SceneDataException([$"{label}: not valid JSON: {JsonErrorText.Describe(e)}"]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Stonefling.Engine.Core;
 
 namespace Stonefling.Engine.SceneData;
@@ -9,6 +11,7 @@ namespace Stonefling.Engine.SceneData;
 /// </summary>
 internal sealed class LoadSession
 {
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Required = new();
     private readonly List<string> problems = [];
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly List<PendingReference> pending = [];
@@ -40,6 +43,10 @@ internal sealed class LoadSession
     public void Add(SceneDataException e) => problems.AddRange(e.Problems);
 
     public void Defer(PendingReference reference) => pending.Add(reference);
+
+    /// <summary>Forgets the references waiting for a field (and its entries) that an override sets anew.</summary>
+    public void DropPending(string fieldWhere) =>
+        pending.RemoveAll(r => r.Where == fieldWhere || r.Where.StartsWith(fieldWhere + "[", StringComparison.Ordinal) || r.Where.StartsWith(fieldWhere + ".", StringComparison.Ordinal));
 
     public void Built(FileScope scope, Component component) => built.Add((scope, component));
 
@@ -98,6 +105,7 @@ internal sealed class LoadSession
 
         foreach (var (scope, component) in built)
         {
+            CheckRequired(scope, component);
             if (component is ISceneDataRules rules)
             {
                 CheckRules(scope, component, rules);
@@ -147,6 +155,31 @@ internal sealed class LoadSession
 
         Problem(reference.Scope, reference.Where, $"{reference.Target} has no {reference.ComponentType.Name}");
     }
+
+    private void CheckRequired(FileScope scope, Component component)
+    {
+        foreach (var field in RequiredFields(component.GetType()))
+        {
+            var where = $"{component.Object.Path}: {component.GetType().Name}.{field.Name}";
+            if (failed.Contains(scope.Label + ": " + where))
+            {
+                continue;
+            }
+
+            var value = field.GetValue(component);
+            if (value == null)
+            {
+                Problem(scope, where, "is required: the scene must set it");
+            }
+            else if (value is System.Collections.IList list && list.IndexOf(null) is var empty and >= 0)
+            {
+                Problem(scope, where, $"entry {empty} is empty: every entry must be set");
+            }
+        }
+    }
+
+    private static FieldInfo[] RequiredFields(Type type) =>
+        Required.GetOrAdd(type, static t => [.. t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.IsDefined(typeof(RequiredAttribute), inherit: true))]);
 
     private void CheckRules(FileScope scope, Component component, ISceneDataRules rules)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Services;
 
 namespace Stonefling.Engine.SceneData;
 
@@ -63,7 +64,7 @@ internal static class ObjectReader
                     CheckUniqueNames(session, scope, obj.Children, path);
                     break;
                 default:
-                    session.Problem(scope, path, $"unknown key \"{property.Name}\"");
+                    session.Problem(scope, path, $"unknown key \"{JsonErrorText.Cut(property.Name)}\"");
                     break;
             }
         }
@@ -79,7 +80,7 @@ internal static class ObjectReader
         {
             if (!seen.Add(s.Name))
             {
-                session.Problem(scope, parentPath, $"two objects named \"{s.Name}\" side by side" + (parentPath.Length == 0 ? " at the root" : ""));
+                session.Problem(scope, parentPath, $"two objects named \"{JsonErrorText.Cut(s.Name)}\" side by side" + (parentPath.Length == 0 ? " at the root" : ""));
             }
         }
     }

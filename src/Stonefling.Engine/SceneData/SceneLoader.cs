@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Services;
 
 namespace Stonefling.Engine.SceneData;
 
@@ -14,6 +15,7 @@ public sealed class SceneLoader
 {
     private static readonly HashSet<string> SceneKeys = ["include", "gravity", "overrides", "objects"];
     private static readonly HashSet<string> OverrideKeys = ["object", "component", "fields"];
+    private static readonly HashSet<string> SharedKeys = ["include", "objects"];
     private readonly ComponentTypes types;
 
     /// <summary>A loader over the folder; component types come from the engine and the given game assemblies.</summary>
@@ -59,12 +61,12 @@ public sealed class SceneLoader
         Vector2? gravity = null;
         foreach (var key in json.EnumerateObject().Where(p => !SceneKeys.Contains(p.Name)))
         {
-            session.Problem(scope, "", $"unknown key \"{key.Name}\"");
+            session.Problem(scope, "", $"unknown key \"{JsonErrorText.Cut(key.Name)}\"");
         }
 
         if (json.TryGetProperty("include", out var include))
         {
-            ObjectReader.ForEach(session, scope, include, "include", i => Include(session, scope, scene, i));
+            ObjectReader.ForEach(session, scope, include, "include", i => Include(session, scope, scene, i, []));
         }
 
         if (json.TryGetProperty("objects", out var objects))
@@ -119,13 +121,20 @@ public sealed class SceneLoader
         }
     }
 
-    private static void Include(LoadSession session, FileScope scope, Scene scene, JsonElement json)
+    /// <summary>Puts a shared file's objects at the root: those of the files it includes first, then its own.</summary>
+    private static void Include(LoadSession session, FileScope scope, Scene scene, JsonElement json, List<string> chain)
     {
         var name = json.ValueKind == JsonValueKind.String ? json.GetString()! : "";
         var path = session.Content.SharedPath(name);
         if (!IsPlainName(name) || !File.Exists(path))
         {
-            session.Problem(scope, "include", $"no shared file {json.GetRawText()} (Shared/NAME.json)");
+            session.Problem(scope, "include", $"no shared file {JsonErrorText.Cut(json.GetRawText())} (Shared/NAME.json)");
+            return;
+        }
+
+        if (chain.Contains(name, StringComparer.Ordinal))
+        {
+            session.Problem(scope, "include", $"\"{name}\" includes itself: {string.Join(" -> ", chain)} -> {name}");
             return;
         }
 
@@ -133,10 +142,22 @@ public sealed class SceneLoader
         try
         {
             using var document = JsonFiles.Read(path, shared.Label);
-            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("objects", out var objects))
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects))
             {
                 session.Problem(shared, "", "needs {\"objects\": [...]}");
                 return;
+            }
+
+            foreach (var key in root.EnumerateObject().Where(p => !SharedKeys.Contains(p.Name)))
+            {
+                session.Problem(shared, "", $"unknown key \"{JsonErrorText.Cut(key.Name)}\" (a shared file holds \"include\" and \"objects\")");
+            }
+
+            if (root.TryGetProperty("include", out var include))
+            {
+                List<string> deeper = [.. chain, name];
+                ObjectReader.ForEach(session, shared, include, "include", i => Include(session, shared, scene, i, deeper));
             }
 
             ObjectReader.ForEach(session, shared, objects, "objects", o => AddRoot(session, shared, scene, o));
@@ -166,6 +187,12 @@ public sealed class SceneLoader
         {
             session.Problem(scope, where, obj == null ? $"no object at \"{path.GetString()}\"" : problem ?? $"{obj.Path} has no {type!.Name}");
             return;
+        }
+
+        // An included reference still waits for the second pass; the override's value must not be overwritten by it.
+        foreach (var field in fields.EnumerateObject())
+        {
+            session.DropPending(obj!.Path + ": " + type!.Name + "." + field.Name);
         }
 
         ValueReader.FillFields(session, scope, component, fields, obj!.Path + ": " + type!.Name);

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Stonefling.Engine.Audio;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
+using Stonefling.Engine.Services;
 
 namespace Stonefling.Engine.SceneData;
 
@@ -28,7 +29,7 @@ internal static class ValueReader
             var field = TypeFields.Find(type, property.Name);
             if (field == null)
             {
-                session.Problem(scope, fieldWhere, $"{type.Name} has no public field {property.Name}");
+                session.Problem(scope, fieldWhere, $"{type.Name} has no public field {JsonErrorText.Cut(property.Name)}");
                 continue;
             }
 
@@ -149,7 +150,7 @@ internal static class ValueReader
                 return Enum.Parse(type, text);
             }
 
-            session.Problem(scope, where, $"needs one of {string.Join(", ", Enum.GetNames(type))}, has \"{text}\"");
+            session.Problem(scope, where, $"needs one of {string.Join(", ", Enum.GetNames(type))}, has \"{JsonErrorText.Cut(text)}\"");
             return null;
         }
 
@@ -160,7 +161,7 @@ internal static class ValueReader
                 return sprite;
             }
 
-            session.Problem(scope, where, $"unknown sprite \"{text}\"");
+            session.Problem(scope, where, $"unknown sprite \"{JsonErrorText.Cut(text)}\"");
             return null;
         }
 
@@ -171,7 +172,7 @@ internal static class ValueReader
                 return clip;
             }
 
-            session.Problem(scope, where, $"unknown sound \"{text}\"");
+            session.Problem(scope, where, $"unknown sound \"{JsonErrorText.Cut(text)}\"");
             return null;
         }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.UI;
+using Stonefling.Engine.SceneData;
 
 namespace Stonefling.Game.Ads;
 
@@ -11,6 +12,7 @@ public sealed class RewardInterstitialPanel : Component
     private const float CountdownSeconds = 5f;
 
     /// <summary>The countdown line.</summary>
+    [Required]
     public Text? text;
 
     /// <summary>Seconds left before the ad starts.</summary>

@@ -1,4 +1,5 @@
 using Stonefling.Engine.Core;
+using Stonefling.Engine.SceneData;
 
 namespace Stonefling.Game.Ads;
 
@@ -6,9 +7,11 @@ namespace Stonefling.Game.Ads;
 public sealed class RewardUI : Component
 {
     /// <summary>The countdown panel (carries <see cref="RewardInterstitialPanel"/>); inactive until asked for.</summary>
+    [Required]
     public SceneObject? rewardedInterstitialPanel;
 
     /// <summary>The not-ready notice (carries <see cref="AdNotReady"/>); inactive until needed.</summary>
+    [Required]
     public SceneObject? adNotReady;
 
     /// <summary>Close button: hides the window.</summary>

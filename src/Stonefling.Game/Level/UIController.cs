@@ -68,105 +68,136 @@ public sealed class UIController : Component, ISceneDataRules
     public SceneObject? pauseButton;
 
     /// <summary>Completed panel, landscape twin.</summary>
+    [Required]
     public SceneObject? completePanelLandscape;
 
     /// <summary>Failed panel, landscape twin.</summary>
+    [Required]
     public SceneObject? failedPanelLandscape;
 
     /// <summary>Paused panel, landscape twin.</summary>
+    [Required]
     public SceneObject? pausedPanelLandscape;
 
     /// <summary>Pause button, landscape twin.</summary>
+    [Required]
     public SceneObject? pauseButtonLandscape;
 
     /// <summary>Completed panel, portrait twin.</summary>
+    [Required]
     public SceneObject? completePanelPortrait;
 
     /// <summary>Failed panel, portrait twin.</summary>
+    [Required]
     public SceneObject? failedPanelPortrait;
 
     /// <summary>Paused panel, portrait twin.</summary>
+    [Required]
     public SceneObject? pausedPanelPortrait;
 
     /// <summary>Pause button, portrait twin.</summary>
+    [Required]
     public SceneObject? pauseButtonPortrait;
 
     /// <summary>Root of the portrait canvas.</summary>
+    [Required]
     public SceneObject? canvasPortrait;
 
     /// <summary>Root of the landscape canvas.</summary>
+    [Required]
     public SceneObject? canvasLandscape;
 
     /// <summary>The three stars of the portrait completed panel, left to right.</summary>
+    [Required]
     public Image[] starsPortrait = [];
 
     /// <summary>The three stars of the landscape completed panel.</summary>
+    [Required]
     public Image[] starsLandscape = [];
 
     /// <summary>Picture of an earned star.</summary>
+    [Required]
     public Sprite? starOn;
 
     /// <summary>Picture of a star not earned.</summary>
+    [Required]
     public Sprite? starOf;
 
     /// <summary>The stone icons of the current shape.</summary>
     public SceneObject[] stonesSprite = [];
 
     /// <summary>Nine stone icons on the landscape canvas.</summary>
+    [Required]
     public SceneObject[] landscapeStoneSprites = [];
 
     /// <summary>Nine stone icons on the portrait canvas.</summary>
+    [Required]
     public SceneObject[] portraitStoneSprites = [];
 
     /// <summary>Nothing reads it.</summary>
     public bool canRotate = true;
 
     /// <summary>Level-number picture on the portrait completed panel.</summary>
+    [Required]
     public Image? buildNoCompletePortrait;
 
     /// <summary>Level-number picture on the landscape completed panel.</summary>
+    [Required]
     public Image? buildNoCompleteLandscape;
 
     /// <summary>Level-number picture on the portrait failed panel.</summary>
+    [Required]
     public Image? buildNoFailedPortrait;
 
     /// <summary>Level-number picture on the landscape failed panel.</summary>
+    [Required]
     public Image? buildNoFailedLandscape;
 
     /// <summary>Level-number picture on the portrait paused panel.</summary>
+    [Required]
     public Image? buildNoPausedPortrait;
 
     /// <summary>Level-number picture on the landscape paused panel.</summary>
+    [Required]
     public Image? buildNoPausedLandscape;
 
     /// <summary>Level caption of the failed panel.</summary>
+    [Required]
     public Text? levelFailedTextNo;
 
     /// <summary>Level caption of the completed panel.</summary>
+    [Required]
     public Text? levelCompletedTextNo;
 
     /// <summary>One level-number picture per level; entry N - 1 belongs to level N.</summary>
+    [Required]
     public Sprite[] levelSprites = [];
 
     /// <summary>The stone icon flying to the sling, or null.</summary>
     public SceneObject? g;
 
     /// <summary>Sound button picture for sound off.</summary>
+    [Required]
     public Sprite? soundOf;
 
     /// <summary>Sound button picture for sound on.</summary>
+    [Required]
     public Sprite? soundOn;
 
     /// <summary>Sound button on the portrait canvas.</summary>
+    [Required]
     public Image? soundButtonPortrait;
 
     /// <summary>Sound button on the landscape canvas.</summary>
+    [Required]
     public Image? soundButtonLandscape;
 
     /// <summary>Info panel, portrait twin; its first child carries a text.</summary>
+    [Required]
     public SceneObject? infoPanelPortrait;
 
     /// <summary>Info panel, landscape twin; its first child carries a text.</summary>
+    [Required]
     public SceneObject? infoPanelLandscape;
 
     /// <summary>Rating of the completion, 1 to 3.</summary>
@@ -182,27 +213,34 @@ public sealed class UIController : Component, ISceneDataRules
     public bool gamePaused;
 
     /// <summary>Rewarded-ad window, portrait twin.</summary>
+    [Required]
     public SceneObject? stoneShopUIPanelPortrait;
 
     /// <summary>Rewarded-ad window, landscape twin.</summary>
+    [Required]
     public SceneObject? stoneShopUIPanelLandscape;
 
     /// <summary>Reserve count on the portrait failed panel.</summary>
+    [Required]
     public Text? reservedStonesTextInFailedPanelPortrait;
 
     /// <summary>Reserve count on the landscape failed panel.</summary>
+    [Required]
     public Text? reservedStonesTextInFailedPanelLandscape;
 
     /// <summary>Hint of the portrait failed panel; never changed.</summary>
+    [Required]
     public Text? purchaseHintTextPortrait;
 
     /// <summary>Hint of the landscape failed panel; never changed.</summary>
+    [Required]
     public Text? purchaseHintTextLandscape;
 
     /// <summary>Nothing reads it.</summary>
     public bool showAd = true;
 
     /// <summary>Where each new ball is placed, on the sling.</summary>
+    [Required]
     public SceneObject? slingBall;
 
     /// <summary>Body of the current ball; every new ball stores its own here.</summary>
@@ -212,15 +250,18 @@ public sealed class UIController : Component, ISceneDataRules
     public Vector3 tempPos;
 
     /// <summary>Template of the ball.</summary>
+    [Required]
     public SceneObject? playerPrefab;
 
     /// <summary>The current ball has been counted as spent; cleared when the player releases a ball.</summary>
     public bool isInstantiatedOnce;
 
     /// <summary>Sounds for <see cref="PlaySound"/>: 1 the impact, 2 the launch.</summary>
+    [Required]
     public AudioClip[] clips = [];
 
     /// <summary>The source that plays <see cref="clips"/>.</summary>
+    [Required]
     public AudioSource? source;
 
     /// <summary>Margin (m) by which a ball must leave the view to count as spent.</summary>
@@ -230,6 +271,7 @@ public sealed class UIController : Component, ISceneDataRules
     public SceneObject? rewardUI;
 
     /// <summary>Notice shown when no rewarded ad is ready.</summary>
+    [Required]
     public SceneObject? adNotReady;
 
     // Pending outcome sequences: one copy per outcome shows the same as one per frame and allocates nothing while waiting.

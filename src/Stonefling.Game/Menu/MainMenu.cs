@@ -2,6 +2,7 @@ using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.UI;
 using Stonefling.Game.Level;
+using Stonefling.Engine.SceneData;
 
 namespace Stonefling.Game.Menu;
 
@@ -9,41 +10,52 @@ namespace Stonefling.Game.Menu;
 /// The main menu on the menu scene's camera: intro, level grid and stone shop window, each in a portrait and a landscape
 /// twin that follow the screen's shape every frame; it also repairs the progress keys when the menu starts.
 /// </summary>
-public sealed class MainMenu : Component
+public sealed class MainMenu : Component, ISceneDataRules
 {
     private const int LevelCount = 30;
 
     /// <summary>Level-select canvas, portrait twin.</summary>
+    [Required]
     public SceneObject? canvasPortrait;
 
     /// <summary>Level-select canvas, landscape twin.</summary>
+    [Required]
     public SceneObject? canvasLandscape;
 
     /// <summary>Level buttons of the portrait canvas, level 1 first.</summary>
+    [Required]
     public Image[] holderPortrait = [];
 
     /// <summary>Level buttons of the landscape canvas, level 1 first.</summary>
+    [Required]
     public Image[] holderLandscape = [];
 
     /// <summary>Picture of a locked level button.</summary>
+    [Required]
     public Sprite? locked;
 
     /// <summary>Picture of an unlocked level button.</summary>
+    [Required]
     public Sprite? notLocked;
 
     /// <summary>Intro screen, portrait twin.</summary>
+    [Required]
     public SceneObject? introUIPortrait;
 
     /// <summary>Intro screen, landscape twin.</summary>
+    [Required]
     public SceneObject? introUILandscape;
 
     /// <summary>Stone shop window, portrait twin.</summary>
+    [Required]
     public SceneObject? StoneShopWindowPortrait;
 
     /// <summary>Stone shop window, landscape twin.</summary>
+    [Required]
     public SceneObject? StoneShopWindowLandscape;
 
     /// <summary>A reward notice panel of the menu scene.</summary>
+    [Required]
     public SceneObject? rewardUI;
 
     private readonly ReserveText reserveText = new();
@@ -159,6 +171,29 @@ public sealed class MainMenu : Component
     public void Level29() => OpenLevel(29);
 
     public void Level30() => OpenLevel(30);
+
+    /// <inheritdoc/>
+    public IEnumerable<SceneDataProblem> CheckSceneData()
+    {
+        if (holderPortrait.Length != holderLandscape.Length || holderPortrait.Length > LevelCount)
+        {
+            yield return new(nameof(holderLandscape),
+                $"needs as many level buttons as {nameof(holderPortrait)} ({holderPortrait.Length}), at most {LevelCount}; has {holderLandscape.Length}");
+        }
+
+        foreach (var (name, holder) in new[] { (nameof(holderPortrait), holderPortrait), (nameof(holderLandscape), holderLandscape) })
+        {
+            for (var i = 0; i < holder.Length; i++)
+            {
+                // The first child shows the level is open; the second is the star group of three stars.
+                var button = holder[i]?.Object;
+                if (button != null && (button.Children.Count < 2 || button.GetChild(1).Children.Count < 3))
+                {
+                    yield return new($"{name}[{i}]", $"{button.Path} needs two children, the second holding three stars");
+                }
+            }
+        }
+    }
 
     /// <summary>Start: repair the progress keys, close the level grid, open the portrait intro (the frame swaps twins).</summary>
     protected override void OnFirstFrame()

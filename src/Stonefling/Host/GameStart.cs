@@ -57,7 +57,8 @@ public sealed class GameStart
         }
         else
         {
-            runtime.Scenes.Load(options.Scene);
+            // Built here, not at the end of a frame: a start scene that cannot be loaded ends the run with the loader's message.
+            runtime.Scenes.Load(scenes.Build(options.Scene, runtime));
         }
 
         // A load happens at the end of a frame: a frame of no duration makes the start scene live before the first drawn one.

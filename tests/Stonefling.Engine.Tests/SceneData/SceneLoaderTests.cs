@@ -78,6 +78,10 @@ public sealed class SceneLoaderTests
     [InlineData("UnknownKey", "Broken/UnknownKey.json: Box: unknown key \"postion\"")]
     [InlineData("FaultyTemplate", "Templates/Faulty.json: Faulty/Core: FixtureLauncher.armed: needs true or false, has 1")]
     [InlineData("TwinNames", "Broken/TwinNames.json: Rack: two objects named \"Box\" side by side")]
+    [InlineData("RequiredMissing", "Broken/RequiredMissing.json: Box: FixtureSlot.target: is required: the scene must set it")]
+    [InlineData("RequiredMissing", "Broken/RequiredMissing.json: Box: FixtureSlot.items: entry 1 is empty: every entry must be set")]
+    [InlineData("SharedTypo", "Shared/Typo.json: unknown key \"gravity\" (a shared file holds \"include\" and \"objects\")")]
+    [InlineData("SharedCycle", "Shared/CycleB.json: include: \"CycleA\" includes itself: CycleA -> CycleB -> CycleA")]
     public void A_broken_scene_names_the_file_the_object_path_and_the_field(string file, string expected)
     {
         using var runner = new HeadlessRunner(Source());
@@ -87,6 +91,36 @@ public sealed class SceneLoaderTests
         var error = Assert.Throws<SceneDataException>(() => loader.LoadFile(path, runner.Runtime));
 
         Assert.True(error.Problems.Contains(expected), $"expected \"{expected}\" among:\n{error.Message}");
+    }
+
+    [Fact]
+    public void A_shared_file_may_include_others_whose_objects_come_first()
+    {
+        using var runner = new HeadlessRunner(Source());
+        var scene = new SceneLoader(Fixtures(), typeof(FixtureLauncher).Assembly)
+            .LoadFile(Path.Combine(Fixtures().Root, "Broken", "NestedInclude.json"), runner.Runtime);
+
+        Assert.Equal(["Hud", "Outer Box", "Own"], scene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void A_malformed_file_is_named_with_its_line_and_column_from_1_and_a_short_quote()
+    {
+        using var runner = new HeadlessRunner(Source());
+        var path = Path.Combine(Path.GetTempPath(), $"stonefling-long-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, "{\n  \"objects\": [ tru" + new string('x', 1_000_000) + " ]\n}");
+        try
+        {
+            var error = Assert.Throws<SceneDataException>(() => new SceneLoader(Fixtures()).LoadFile(path, runner.Runtime));
+
+            var problem = Assert.Single(error.Problems);
+            Assert.True(problem.Length < 600, $"a problem line of {problem.Length} characters");
+            Assert.True(problem.Contains("line 2, column", StringComparison.Ordinal), "the place is not counted from 1: " + problem);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

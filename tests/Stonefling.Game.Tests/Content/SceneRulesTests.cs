@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.SceneData;
+using Stonefling.Game.Ads;
+
+namespace Stonefling.Game.Tests.Content;
+
+/// <summary>Scene data that would fail in every frame is turned away at load, naming the file, object and field.</summary>
+public sealed class SceneRulesTests
+{
+    [Theory]
+    [InlineData("Level1", "Level Controller", "UIController", "{\"playerPrefab\": null}", "Level Controller: UIController.playerPrefab: is required")]
+    [InlineData("Level1", "Level Controller", "UIController", "{\"slingBall\": null}", "Level Controller: UIController.slingBall: is required")]
+    [InlineData("Menu", "Main Camera", "MainMenu", "{\"introUILandscape\": null}", "Main Camera: MainMenu.introUILandscape: is required")]
+    [InlineData("Menu", "Main Camera", "MainMenu", "{\"holderLandscape\": []}", "Main Camera: MainMenu.holderLandscape: needs as many level buttons as holderPortrait (30)")]
+    public void A_scene_without_what_its_components_need_is_rejected(string scene, string obj, string component, string fields, string expected)
+    {
+        var content = new ContentFolder();
+        var json = JsonNode.Parse(File.ReadAllText(content.ScenePath(scene)), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+        var overrides = json["overrides"]?.AsArray() ?? [];
+        json["overrides"] = null;
+        overrides.Add(new JsonObject { ["object"] = obj, ["component"] = component, ["fields"] = JsonNode.Parse(fields) });
+        json["overrides"] = overrides;
+        var path = Path.Combine(Path.GetTempPath(), $"stonefling-rules-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, json.ToJsonString());
+        try
+        {
+            using var runner = new HeadlessRunner(new ContentSceneSource(content, typeof(admobdemo).Assembly));
+            var error = Assert.Throws<SceneDataException>(() => new SceneLoader(content, typeof(admobdemo).Assembly).LoadFile(path, runner.Runtime, 1));
+            Assert.True(error.Problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), $"expected \"{expected}\" among:\n{error.Message}");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
