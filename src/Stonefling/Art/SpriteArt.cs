@@ -19,11 +19,27 @@ public static class SpriteArt
     /// <summary>How many pixels a side of the given length gets (at least one).</summary>
     public static int PixelCount(float length, float pixelsPerUnit) => Math.Max(1, (int)MathF.Round(length * pixelsPerUnit));
 
+    // The frame number of an id such as "fire_2", or null when the id is not one of that animation's frames.
+    private static int? Frame(string id, string prefix, int frames) =>
+        id.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(id.AsSpan(prefix.Length), out int n) && n >= 0 && n < frames ? n : null;
+
     private static void Paint(string id, Canvas c)
     {
         if (id.StartsWith("level_", StringComparison.Ordinal) && int.TryParse(id.AsSpan(6), out int level))
         {
             UiArt.LevelNumber(c, level);
+            return;
+        }
+
+        if (Frame(id, "fire_", HazardArt.FireFrames) is { } flame)
+        {
+            HazardArt.Fire(c, flame);
+            return;
+        }
+
+        if (Frame(id, "explosion_", HazardArt.ExplosionFrames) is { } burst)
+        {
+            HazardArt.Explosion(c, burst);
             return;
         }
 
@@ -35,7 +51,9 @@ public static class SpriteArt
             case "pedestal": WorldArt.Pedestal(c); break;
             case "bottle": WorldArt.Bottle(c); break;
             case "shard": WorldArt.Shard(c); break;
-            case "fire": WorldArt.Fire(c); break;
+            case "fire": HazardArt.Fire(c, 0); break;
+            case "pad_up" or "pad_down": PadArt.PushPad(c, id == "pad_up"); break;
+            case "kick_pad": PadArt.KickPad(c); break;
             case "basket": WorldArt.Basket(c); break;
             case "pole": WorldArt.Pole(c); break;
             case "rack": WorldArt.Rack(c); break;

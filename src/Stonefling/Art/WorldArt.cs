@@ -133,24 +133,6 @@ internal static class WorldArt
         c.Fill(Shape.Line(w * 0.22f, h * 0.22f, w * 0.55f, h * 0.17f, 0.02f), White.WithAlpha(0.75f));
     }
 
-    public static void Fire(Canvas c)
-    {
-        float w = c.Width, h = c.Height, mid = w / 2f;
-        c.Fill(Shape.Ellipse(mid, h * 0.6f, w * 0.42f, h * 0.4f), FireOrange.WithAlpha(0.35f), w * 0.18f);
-        Flame(c, mid, h * 0.92f, w * 0.34f, h * 0.86f, 0f, FireRed);
-        Flame(c, mid - (w * 0.2f), h * 0.92f, w * 0.2f, h * 0.55f, -0.12f, FireRed);
-        Flame(c, mid + (w * 0.22f), h * 0.92f, w * 0.19f, h * 0.6f, 0.1f, FireRed);
-        Flame(c, mid, h * 0.9f, w * 0.26f, h * 0.64f, 0.04f, FireOrange);
-        Flame(c, mid - (w * 0.14f), h * 0.9f, w * 0.14f, h * 0.4f, -0.1f, FireOrange);
-        Flame(c, mid + (w * 0.02f), h * 0.88f, w * 0.16f, h * 0.4f, -0.03f, FireYellow);
-        c.Fill(Shape.Ellipse(mid, h * 0.74f, w * 0.1f, h * 0.08f), White.WithAlpha(0.6f), w * 0.05f);
-        foreach (var (x0, x1) in new[] { (w * 0.1f, w * 0.9f), (w * 0.9f, w * 0.1f) })
-        {
-            var log = Shape.Line(x0, h * 0.86f, x1, h * 0.95f, h * 0.085f);
-            c.FillOutlined(log, Grain(WoodDark, Wood, horizontal: true), WoodInk, 0.025f);
-        }
-    }
-
     public static void Basket(Canvas c)
     {
         float w = c.Width, h = c.Height, mid = w / 2f;
@@ -327,7 +309,7 @@ internal static class WorldArt
     public static void Dot(Canvas c) =>
         c.Fill(Shape.Circle(c.Width / 2f, c.Height / 2f, (c.Width / 2f) - c.Pixel), White);
 
-    private static void Flame(Canvas c, float cx, float bottom, float r, float height, float lean, Vector4 colour)
+    internal static void Flame(Canvas c, float cx, float bottom, float r, float height, float lean, Vector4 colour)
     {
         // A teardrop: the circle at the base and the two lines tangent to it that meet at the tip.
         float cy = bottom - r;
@@ -355,7 +337,7 @@ internal static class WorldArt
         c.Fill(Shape.Circle(x - (r * 0.15f), y - (r * 0.15f), r * 0.6f), Paint.Radial(x - (r * 0.3f), y - (r * 0.3f), r, White, Grey));
     }
 
-    private static Paint Grain(Vector4 dark, Vector4 light, bool horizontal) =>
+    internal static Paint Grain(Vector4 dark, Vector4 light, bool horizontal) =>
         Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float along = horizontal ? x : y, across = horizontal ? y : x;

@@ -30,6 +30,7 @@ public sealed class SpriteArtTests
     [Theory]
     [InlineData("no_such_sprite")]
     [InlineData("level_x")]
+    [InlineData("fire_9")]
     public void Unknown_sprite_is_a_clear_error(string id)
     {
         var error = Assert.Throws<ArgumentException>(() => SpriteArt.Draw(id, 1f, 1f, 16f));

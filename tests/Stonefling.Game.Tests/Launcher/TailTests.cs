@@ -22,7 +22,7 @@ public sealed class TailTests
         run.Runtime.Settings.SetString("sound", "on");
         AddWall(run, new Vector3(1.5f, 3f, 0f), new Vector2(0.5f, 3f), tag);
 
-        Launch(run, new Vector2(0f, 3f), new Vector2(speed, 0f));
+        run.Launch(new Vector2(0f, 3f), new Vector2(speed, 0f));
         run.Runner.Step(60);
 
         var plays = run.Runtime.Audio.PlayCount("impact");
@@ -40,7 +40,7 @@ public sealed class TailTests
         pad.AddComponent(new AddForce { addUp = addUp, forceValue = 400f });
 
         // Flat pad, no bounce: the stone stops dead on it, so only the push can move it again.
-        var body = Launch(run, new Vector2(0f, approach < 0f ? 3f : 1f), new Vector2(0f, approach));
+        var body = run.Launch(new Vector2(0f, approach < 0f ? 3f : 1f), new Vector2(0f, approach));
         run.Runner.Step(60);
 
         // 400 N on the 2 kg stone for one 0.02 s step: 4 m/s.
@@ -60,20 +60,5 @@ public sealed class TailTests
         wall.AddComponent(new BoxCollider { size = size });
         run.Runtime.Scenes.Active.AddRoot(wall);
         return wall;
-    }
-
-    /// <summary>Lets the stone go from the sling, then sets it moving from a place of the test's choosing.</summary>
-    private static Body Launch(LevelRun run, Vector2 from, Vector2 velocity)
-    {
-        var stone = run.Stone;
-        stone.OnMouseDownCall();
-        stone.Pressed(new Vector2(-7f - 1.5f, -1.55f));
-        stone.OnMouseUpCall();
-        stone.GetComponent<Tail>()!.OnMouseUpCall();
-        var body = stone.GetComponent<Body>()!;
-        body.Position = from;
-        body.Velocity = velocity;
-        body.AngularVelocity = 0f;
-        return body;
     }
 }

@@ -60,6 +60,21 @@ internal sealed class LevelRun : IDisposable
         return box;
     }
 
+    /// <summary>Lets the stone go from the sling, then sets it moving from a place of the test's choosing, without spin.</summary>
+    public Body Launch(Vector2 from, Vector2 velocity)
+    {
+        var stone = Stone;
+        stone.OnMouseDownCall();
+        stone.Pressed(new Vector2(Level.LevelWorldWriter.SlingX - 1.5f, Level.LevelWorldWriter.SlingY));
+        stone.OnMouseUpCall();
+        stone.GetComponent<Tail>()!.OnMouseUpCall();
+        var body = stone.GetComponent<Body>()!;
+        body.Position = from;
+        body.Velocity = velocity;
+        body.AngularVelocity = 0f;
+        return body;
+    }
+
     /// <summary>Fires the stone and waits until it counts as spent.</summary>
     public void FireAndWaitUntilSpent(Vector2 shot)
     {

@@ -1,0 +1,70 @@
+using Stonefling.Engine.Audio;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
+using Stonefling.Engine.Rendering;
+using Stonefling.Game.Level;
+
+namespace Stonefling.Game.Objects;
+
+/// <summary>
+/// A bottle: a target that shatters at once when the stone hits it, or it hits the ground, faster than 4 m/s. It counts
+/// itself off the level, plays its breaking sound, hides and loses its solid collider, and lets loose its shards, which
+/// fly away from what broke it and go five seconds later.
+/// </summary>
+public sealed class Bottle : Component
+{
+    // A contact faster than 4 m/s breaks the bottle.
+    private const float BreakSpeed = 4f;
+
+    // Volume of the breaking sound, 0..1.
+    private const float BreakVolume = 0.4f;
+
+    // Seconds a shard lives after the break.
+    private const float ShardLifetime = 5f;
+
+    /// <summary>The shards: inactive until the break, its direct children the pieces, each with its own body.</summary>
+    public SceneObject? bottleSeparated;
+
+    /// <summary>Impulse given to each shard, N s.</summary>
+    public float force = 15f;
+
+    /// <inheritdoc/>
+    protected override void OnContact(ContactReport contact)
+    {
+        if (contact.RelativeVelocity.Length() <= BreakSpeed || (contact.OtherTag != "Player" && contact.OtherTag != "ground"))
+        {
+            return;
+        }
+
+        if (SettingsKeys.SoundIsOn(Runtime.Settings))
+        {
+            var source = GetComponent<AudioSource>()!;
+            source.volume = BreakVolume;
+            source.Play();
+        }
+
+        Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.enemiesLeft--;
+        GetComponent<SpriteRenderer>()!.Enabled = false;
+
+        // Without its solid collider the bottle takes no further contacts, so it breaks and counts once.
+        if (GetComponent<PolygonCollider>() is { } outline)
+        {
+            outline.Enabled = false;
+        }
+
+        Scatter(contact);
+    }
+
+    private void Scatter(ContactReport contact)
+    {
+        var shards = bottleSeparated!;
+        shards.SetActive(true);
+        shards.Detach();
+        var impulse = force * contact.Normal;
+        foreach (var shard in shards.Children.ToArray())
+        {
+            shard.GetComponent<Body>()!.AddImpulse(impulse);
+            Runtime.Destroy(shard, ShardLifetime);
+        }
+    }
+}

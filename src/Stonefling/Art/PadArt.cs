@@ -1,0 +1,65 @@
+using System.Numerics;
+using static Stonefling.Art.Palette;
+
+namespace Stonefling.Art;
+
+/// <summary>Pads that show by their shape which way they send the stone: chevrons for the push pads, a spring for the kick.</summary>
+internal static class PadArt
+{
+    // 0.035 m: the cartoon ink line, as on the other world pieces.
+    private const float Ink = 0.035f;
+
+    /// <summary>A metal plate with a row of chevrons pointing up or down.</summary>
+    public static void PushPad(Canvas c, bool up)
+    {
+        float w = c.Width, h = c.Height;
+        var plate = Shape.RoundRect(Ink, Ink, w - (2f * Ink), h - (2f * Ink), h * 0.25f);
+        var (light, dark) = up ? (Blue, BlueDark) : (Orange, OrangeDark);
+        c.FillOutlined(plate, Paint.Vertical(0f, h, light, dark), GreyInk, Ink);
+        int count = Math.Max(2, (int)MathF.Round(w / (h * 1.1f)));
+        float step = (w - (2f * Ink)) / count, tipY = up ? h * 0.2f : h * 0.8f, baseY = up ? h * 0.72f : h * 0.28f;
+        for (int i = 0; i < count; i++)
+        {
+            float x = Ink + ((i + 0.5f) * step), half = step * 0.3f;
+            var chevron = Shape.Strokes(h * 0.13f, [new Vector2(x - half, baseY), new Vector2(x, tipY), new Vector2(x + half, baseY)]);
+            c.Fill(chevron.Grown(Ink * 0.6f), GreyInk);
+            c.Fill(chevron, White);
+        }
+
+        c.Fill(Shape.RoundRect(Ink * 2.5f, Ink * 1.6f, w - (5f * Ink), h * 0.09f, h * 0.04f), White.WithAlpha(0.3f));
+    }
+
+    /// <summary>A round-topped kick plate on a coiled spring, a fat arrow on the plate pointing up.</summary>
+    public static void KickPad(Canvas c)
+    {
+        float w = c.Width, h = c.Height, mid = w / 2f;
+        float plateTop = h * 0.06f, plateHeight = h * 0.4f, baseTop = h * 0.82f;
+        c.FillOutlined(Shape.RoundRect(w * 0.08f, baseTop, w * 0.84f, h - baseTop - Ink, h * 0.05f), Paint.Vertical(baseTop, h, Grey, GreyDark), GreyInk, Ink);
+
+        // The coil: zig-zag strokes between plate and base.
+        int turns = 4;
+        float coilTop = plateTop + plateHeight, span = baseTop - coilTop;
+        var coil = new Vector2[(turns * 2) + 1];
+        for (int i = 0; i < coil.Length; i++)
+        {
+            coil[i] = new Vector2(mid + ((i % 2 == 0 ? -1f : 1f) * w * 0.28f), coilTop + (span * i / (coil.Length - 1)));
+        }
+
+        var spring = Shape.Strokes(h * 0.07f, coil);
+        c.Fill(spring.Grown(Ink * 0.7f), GreyInk);
+        c.Fill(spring, StoneLight);
+        var plate = Shape.RoundRect(w * 0.04f, plateTop, w * 0.92f, plateHeight, plateHeight * 0.45f);
+        c.FillOutlined(plate, Paint.Vertical(plateTop, plateTop + plateHeight, Green, GreenDark), GreenInk, Ink);
+        float ay = plateTop + (plateHeight * 0.12f), ah = plateHeight * 0.76f;
+        var arrow = Shape.Polygon(
+            new(mid, ay),
+            new(mid + (ah * 0.95f), ay + (ah * 0.55f)),
+            new(mid + (ah * 0.38f), ay + (ah * 0.55f)),
+            new(mid + (ah * 0.38f), ay + ah),
+            new(mid - (ah * 0.38f), ay + ah),
+            new(mid - (ah * 0.38f), ay + (ah * 0.55f)),
+            new(mid - (ah * 0.95f), ay + (ah * 0.55f)));
+        c.Fill(arrow.Grown(Ink * 0.6f), GreenInk);
+        c.Fill(arrow, White);
+    }
+}
