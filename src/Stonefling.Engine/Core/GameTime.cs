@@ -3,7 +3,7 @@ namespace Stonefling.Engine.Core;
 /// <summary>The engine's clock: time scale, scaled and real frame durations, game clock and the fixed physics step.</summary>
 public sealed class GameTime
 {
-    /// <summary>0.25 s: a stall longer than this must not explode physics or skip sequences.</summary>
+    /// <summary>0.25 s: a stall longer than this must not explode physics or skip sequences; real-time counters take the whole stall.</summary>
     public const float MaxFrameDuration = 0.25f;
 
     /// <summary>Fixed steps run per frame at most, so a slow machine does not spiral.</summary>
@@ -12,10 +12,10 @@ public sealed class GameTime
     /// <summary>Multiplier of game time; 0 stops game time, sequences, fixed steps and scaled waits.</summary>
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>Duration of this frame in game time (clamped real duration × time scale).</summary>
+    /// <summary>Duration of this frame in game time (real duration capped at <see cref="MaxFrameDuration"/>, × time scale).</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Duration of this frame in real time (clamped), unaffected by the time scale.</summary>
+    /// <summary>Duration of this frame in real time, uncapped and unaffected by the time scale: what real-time counters subtract.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Seconds of game time since the runtime started.</summary>
@@ -34,8 +34,8 @@ public sealed class GameTime
 
     internal void Advance(float realSeconds)
     {
-        UnscaledDeltaTime = Math.Clamp(realSeconds, 0f, MaxFrameDuration);
-        DeltaTime = UnscaledDeltaTime * TimeScale;
+        UnscaledDeltaTime = float.IsFinite(realSeconds) ? Math.Max(realSeconds, 0f) : 0f;
+        DeltaTime = Math.Min(UnscaledDeltaTime, MaxFrameDuration) * TimeScale;
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
         accumulator += DeltaTime;

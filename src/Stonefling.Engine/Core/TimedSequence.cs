@@ -56,8 +56,8 @@ public sealed class TimedSequence
         Step();
     }
 
-    /// <summary>Ends the sequence early (its step failed).</summary>
-    internal void Stop() => IsFinished = true;
+    /// <summary>Ends the sequence early: its remaining steps never run.</summary>
+    public void Stop() => IsFinished = true;
 
     private void Step()
     {

@@ -302,10 +302,10 @@ public sealed class admobdemo : Component
     }
 
     /// <summary>Rewarded interstitial closed: empty the slot, reload 10 s later.</summary>
-    public void HandleRewardedInterstitialDismissed(object? sender, EventArgs args) => OnFrameThread(DropRewardedInterstitial);
+    public void HandleRewardedInterstitialDismissed(object? sender, EventArgs args) => OnFrameThread(() => DropRewardedInterstitial(sender));
 
     /// <summary>Rewarded interstitial could not show: empty the slot, reload 10 s later.</summary>
-    public void HandleRewardedInterstitialFailedToPresent(object? sender, AdErrorEventArgs args) => OnFrameThread(DropRewardedInterstitial);
+    public void HandleRewardedInterstitialFailedToPresent(object? sender, AdErrorEventArgs args) => OnFrameThread(() => DropRewardedInterstitial(sender));
 
     /// <summary>Reward callback of a rewarded interstitial: stones and a reload, on the frame thread in a later frame.</summary>
     public void HandleRewardedInterstitialReward(AdReward reward) =>
@@ -379,9 +379,14 @@ public sealed class admobdemo : Component
         ad.Load(new AdRequest());
     }
 
-    private void DropRewardedInterstitial()
+    private void DropRewardedInterstitial(object? ad)
     {
-        rewardedInterstitialAd = null;
+        // A replacement loaded meanwhile stays: only the ad that ended leaves the slot.
+        if (ReferenceEquals(ad, rewardedInterstitialAd))
+        {
+            rewardedInterstitialAd = null;
+        }
+
         StartSequence(RequestRewardedInterstitial());
     }
 

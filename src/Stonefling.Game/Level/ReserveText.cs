@@ -6,7 +6,8 @@ namespace Stonefling.Game.Level;
 /// <summary>The stone reserve as the player sees it ("0" when none is left), made into text only when it changes.</summary>
 public sealed class ReserveText
 {
-    private int shown = int.MinValue;
+    // Nothing shown yet: even the first reserve read, whatever its value, is made into text.
+    private int? shown;
     private string text = "";
 
     /// <summary>The reserve's text; read every frame, so it allocates only when the reserve changes.</summary>

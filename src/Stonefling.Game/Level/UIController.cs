@@ -330,6 +330,7 @@ public sealed class UIController : Component, ISceneDataRules
     /// <summary>Goes to the main menu.</summary>
     public void LevelsButtonClick()
     {
+        EndOutcomeSequences();
         pausedPanel!.SetActive(false);
         completePanel!.SetActive(false);
         failedPanel!.SetActive(false);
@@ -341,6 +342,7 @@ public sealed class UIController : Component, ISceneDataRules
     /// <summary>Counts the interstitial credit down by 1 and plays the level again.</summary>
     public void RefreshButtonClick()
     {
+        EndOutcomeSequences();
         failedPanel!.SetActive(false);
         ClearFlags();
         Runtime.Time.TimeScale = 1f;
@@ -351,6 +353,7 @@ public sealed class UIController : Component, ISceneDataRules
     /// <summary>Totals the stars, counts the interstitial credit down by 5 and loads the next level.</summary>
     public void NextLevelButtonClick()
     {
+        EndOutcomeSequences();
         ClearFlags();
         Runtime.Time.TimeScale = 1f;
         var settings = Runtime.Settings;
@@ -587,6 +590,12 @@ public sealed class UIController : Component, ISceneDataRules
     private IEnumerable<Wait> ActivateCompletedPanel()
     {
         yield return Wait.ForSeconds(PanelDelay);
+        while (gamePaused)
+        {
+            // Paused in the frame the wait ended: the panel comes once play resumes, so the level is never paused and complete at once.
+            yield return Wait.NextFrame;
+        }
+
         Runtime.Time.TimeScale = 0f;
         gotStars = ballsLeft > ratingRanges[1] ? 3 : ballsLeft > ratingRanges[0] ? 2 : 1;
         foreach (var stars in new[] { starsPortrait, starsLandscape })
@@ -615,6 +624,10 @@ public sealed class UIController : Component, ISceneDataRules
     private IEnumerable<Wait> ActivateFailedPanel()
     {
         yield return Wait.ForSeconds(PanelDelay);
+        while (gamePaused)
+        {
+            yield return Wait.NextFrame;
+        }
 
         // A box may have come down, or a stone been spent, during the wait.
         if (enemiesLeft >= 1 && ballsLeft <= 0)
@@ -810,6 +823,13 @@ public sealed class UIController : Component, ISceneDataRules
         {
             admobdemo.instance?.ShowInterstitialAd();
         }
+    }
+
+    // A command that leaves the level ends what is pending: a completion due in this frame must not stop the next scene's time.
+    private void EndOutcomeSequences()
+    {
+        completing?.Stop();
+        failing?.Stop();
     }
 
     private void ClearFlags()

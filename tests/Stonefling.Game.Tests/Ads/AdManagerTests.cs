@@ -94,6 +94,8 @@ public sealed class AdManagerTests
     [Theory]
     [InlineData(0.2f, 0.25f, 1f, 0f)]
     [InlineData(5f, 0.25f, 0f, 4.75f)] // paused: real time still counts
+    [InlineData(0.3f, 0.5f, 1f, 0f)] // a long frame counts whole, not capped as physics is
+    [InlineData(5f, 2f, 0f, 3f)]
     public void The_cool_down_counts_real_time_and_stops_at_zero(float counter, float frame, float timeScale, float expected)
     {
         using var f = new AdFixture();

@@ -98,6 +98,20 @@ public sealed class RewardPromptTests
         Assert.Equal(5f, Panel(f).GetComponent<RewardInterstitialPanel>()!.count);
     }
 
+    [Fact]
+    public void The_countdown_takes_five_seconds_also_in_half_second_frames()
+    {
+        using var f = WithWindow();
+        f.Complete(AdFormat.RewardedInterstitial);
+        f.Runner.FrameSeconds = 0.5f;
+
+        Window(f).ViewRewardedInterstitialAd();
+        var frames = f.Runner.RunUntil("an ad is asked for", () => f.Network.OnScreen != null, 100);
+
+        var seconds = frames * f.Runner.FrameSeconds;
+        Assert.True(seconds is >= 5f and <= 6f, $"the ad must be asked for about 5 s after opening, was {seconds:0.00} s");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)] // closed from outside

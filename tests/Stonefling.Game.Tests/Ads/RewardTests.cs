@@ -105,6 +105,23 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void A_dismissed_rewarded_interstitial_leaves_a_replacement_loaded_meanwhile_in_the_slot()
+    {
+        using var f = new AdFixture();
+        f.Complete(AdFormat.RewardedInterstitial);
+        f.Ads.ShowRewardedInterstitialAd();
+        f.Ads.RequestAndLoadRewardedInterstitialAd();
+        f.Complete(AdFormat.RewardedInterstitial);
+        var replacement = f.Ads.rewardedInterstitialAd;
+
+        f.Network.FinishShow(watched: false);
+        f.Runner.Step();
+
+        Assert.True(replacement != null && ReferenceEquals(replacement, f.Ads.rewardedInterstitialAd), "the dismissal of the shown ad threw away the one loaded meanwhile");
+        Assert.True(f.Ads.IsRewardedInterstitialReady(), "no rewarded interstitial is offered after the dismissal");
+    }
+
+    [Fact]
     public void A_video_closed_early_pays_nothing_and_is_replaced()
     {
         using var f = new AdFixture();
