@@ -26,7 +26,9 @@ public sealed class admobdemo : Component
     /// <summary>10 s of game time between a failed rewarded load and the next attempt.</summary>
     private const float RewardedRetryDelay = 10f;
 
-    /// <summary>The one live ad manager; null until the first one is created.</summary>
+    /// <summary>The one live ad manager of this frame thread; null until the first one is created.</summary>
+    // One per thread: the game has one frame thread, and headless tools play several levels on threads of their own.
+    [ThreadStatic]
     public static admobdemo? instance;
 
     /// <summary>The app identifier of the ad network account.</summary>

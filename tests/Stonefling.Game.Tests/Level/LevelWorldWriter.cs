@@ -5,8 +5,8 @@ namespace Stonefling.Game.Tests.Level;
 
 /// <summary>
 /// Writes Content/Shared/LevelWorld.json: what every level's world has in common. The camera at the origin, sky, the
-/// ground, clean-up areas beyond its ends, the sling with its parts, the preview line, the first stone and the stone
-/// that later ones are copied from.
+/// ground, a clean-up area under it, the sling with its parts, the preview line, the first stone and the stone that
+/// later ones are copied from.
 /// </summary>
 internal static class LevelWorldWriter
 {
@@ -17,12 +17,15 @@ internal static class LevelWorldWriter
     /// <summary>The top of the ground (m).</summary>
     public const float GroundTop = -3.5f;
 
+    private const float GroundWidth = 450f;
+    private const int GrassStrips = 9;
+
     // 20 x 11.25 m stays visible in both shapes: the whole view in landscape, a band across the middle in portrait.
     private static JsonArray KeepVisible => Vec(20, 11.25f);
 
     public static JsonObject Write() => new()
     {
-        ["objects"] = new JsonArray(Camera(), Backdrop(), Ground(), Trash("Trash Left", -29), Trash("Trash Right", 29), Sling(), Trajectory(), Stone("Ball"), Stone("Ball Template").Inactive()),
+        ["objects"] = new JsonArray(Camera(), Backdrop(), Ground(), Trash(), Sling(), Trajectory(), Stone("Ball"), Stone("Ball Template").Inactive()),
     };
 
     private static JsonObject Camera() => Obj("Main Camera", Comp("Camera", ("orthographicSize", 5.63f), ("keepVisible", KeepVisible)));
@@ -35,16 +38,23 @@ internal static class LevelWorldWriter
             Obj("Cloud 3", SpriteOf("cloud", -25)).At(1, 9).Scale(1.3f, 1.3f),
             Obj("Hill", SpriteOf("hill", -22, color: "#B8D8A0")).At(3, GroundTop + 1).Scale(2, 1));
 
-    /// <summary>50 m of ground, 16 m deep so a tall portrait view shows earth below it.</summary>
+    /// <summary>
+    /// 450 m of ground, 16 m deep so a tall portrait view shows earth below it. A box thrown hard out of the view still
+    /// lands on it and counts: nothing may clear a piece away before it reaches the ground.
+    /// </summary>
     private static JsonObject Ground() =>
-        Obj("Ground", Comp("BoxCollider", ("size", Vec(50, 16))), SpriteOf("white", -12, 50, 16, "#7A5230"))
+        Obj("Ground", Comp("BoxCollider", ("size", Vec(GroundWidth, 16))), SpriteOf("white", -12, GroundWidth, 16, "#7A5230"))
             .Tag("ground")
             .At(0, GroundTop - 8)
-            .Kids(Obj("Grass", SpriteOf("ground", -11, 50, 0.9f)).At(0, 7.85f));
+            .Kids([.. Enumerable.Range(0, GrassStrips).Select(GrassStrip)]);
 
-    /// <summary>What falls off the ground's ends is cleared away.</summary>
-    private static JsonObject Trash(string name, float x) =>
-        Obj(name, Comp("BoxCollider", ("size", Vec(4, 40)), ("isTrigger", true))).Tag("trash").At(x, -10);
+    // The grass art is drawn for a strip of about 50 m (longer ones flatten its tufts); the middle one is centred on the view.
+    private static JsonObject GrassStrip(int i) =>
+        Obj($"Grass {i + 1}", SpriteOf("ground", -11, GroundWidth / GrassStrips, 0.9f)).At(((i + 0.5f) * GroundWidth / GrassStrips) - (GroundWidth / 2), 7.85f);
+
+    /// <summary>What falls off the ground's far ends is cleared away below it.</summary>
+    private static JsonObject Trash() =>
+        Obj("Trash", Comp("BoxCollider", ("size", Vec(GroundWidth * 2, 10)), ("isTrigger", true))).Tag("trash").At(0, GroundTop - 30);
 
     private static JsonObject Sling() =>
         Obj("Sling").Kids(

@@ -65,7 +65,8 @@ public sealed class BoxTests
     public void A_box_in_a_trash_area_goes_at_once_and_stays_counted()
     {
         using var run = new LevelRun(1);
-        var box = run.AddBox(new Vector2(29f, 0f));
+        var trash = run.Find("Trash").Position;
+        var box = run.AddBox(new Vector2(trash.X, trash.Y));
         run.Runner.Step(3);
         Assert.True(box.IsDestroyed, "a box inside the trash area is still there");
         Assert.Contains("trashed", run.Runtime.Log.Lines);
