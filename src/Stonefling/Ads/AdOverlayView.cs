@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Services.Ads;
+using Stonefling.Host;
 
 namespace Stonefling.Ads;
 
@@ -27,7 +28,7 @@ internal static class AdOverlayView
     /// While an ad is up: handles its close control (a click released on it, or Esc / Backspace as the back key) and
     /// returns true, meaning the host must not feed the pointer to the game this frame.
     /// </summary>
-    public static bool TakeInput(Runtime runtime)
+    public static bool TakeInput(Runtime runtime, MouseReader mouse)
     {
         if (Overlay(runtime) is not { IsShowing: true } overlay)
         {
@@ -35,9 +36,7 @@ internal static class AdOverlayView
         }
 
         // Closing on release: the press that closed the ad must not land on the game underneath in the next frame.
-        var clicked = Raylib.IsMouseButtonReleased(MouseButton.Left)
-            && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), CloseRect());
-        if (clicked || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
+        if (mouse.ReleasedIn(CloseRect()) || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
         {
             overlay.Close();
         }

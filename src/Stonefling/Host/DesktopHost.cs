@@ -44,6 +44,7 @@ public sealed class DesktopHost
         timer.Mark("checked");
 
         OpenWindow();
+        var hookProblem = MouseButtonHook.Install();
         timer.Mark("window_open");
         var runtime = game.GetAwaiter().GetResult();
         timer.Mark("scene_live");
@@ -56,7 +57,13 @@ public sealed class DesktopHost
             runtime.Log.Warning("no audio device: the game runs silent");
         }
 
+        if (hookProblem != null)
+        {
+            runtime.Log.Write($"mouse: {hookProblem}; a click pressed and released between two frames may be missed");
+        }
+
         timer.Mark("sound_ready");
+        var mouse = new MouseReader();
         var frames = 0;
         var captured = false;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
@@ -66,9 +73,13 @@ public sealed class DesktopHost
             if (!viewport.IsEmpty)
             {
                 runtime.Screen.SetSize(viewport.Width, viewport.Height);
-                if (!AdOverlayView.TakeInput(runtime))
+                mouse.Read();
+                if (!AdOverlayView.TakeInput(runtime, mouse))
                 {
-                    runtime.Input.FeedPointer(viewport.ToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+                    foreach (var (window, down) in mouse.Samples)
+                    {
+                        runtime.Input.FeedPointer(viewport.ToScreen(window), down);
+                    }
                 }
 
                 runtime.RunFrame(Raylib.GetFrameTime());

@@ -59,6 +59,35 @@ internal sealed class GameWindow : IDisposable
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>A left click with no gap between press and release (xdotool's own click), as a touchpad tap sends it.</summary>
+    public void QuickClick(int x, int y)
+    {
+        MoveTo(x, y);
+        Xdotool("click", "1");
+    }
+
+    /// <summary>The lines of the run's log file so far.</summary>
+    public string[] LogLines()
+    {
+        var file = Path.Combine(Profile, "stonefling.log");
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
+    }
+
+    /// <summary>Waits until the log holds a line at least the given number of times; fails naming it and the count seen.</summary>
+    public void WaitForLogLines(string line, int count, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (LogLines().Count(l => l == line) < count)
+        {
+            if (waited.Elapsed > timeout || process.HasExited)
+            {
+                Assert.Fail($"not within {timeout.TotalSeconds} s: \"{line}\" {count} times in the log, seen {LogLines().Count(l => l == line)}\n{Describe()}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
     /// <summary>A drag with the left button: pressed at the start, moved to the end in even steps about 30 ms apart, released there.</summary>
     public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 8)
     {

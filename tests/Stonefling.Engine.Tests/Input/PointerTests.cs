@@ -61,6 +61,46 @@ public sealed class PointerTests
         Assert.Equal(["press"], log.Pointer);
     }
 
+    [Fact]
+    public void Clicks_and_a_drag_fed_whole_between_two_frames_each_reach_the_collider_in_order()
+    {
+        var log = new ReportLog();
+        var positions = new List<Vector2>();
+        using var runner = Run(scene =>
+            Add(scene, "Handle", new Vector2(2f, 1f), new BoxCollider(), log, new WorldPointerProbe(positions)), gravity: Vector2.Zero);
+        var input = runner.Runtime.Input;
+        var on = runner.ToScreen(new Vector2(2f, 1f));
+        var away = runner.ToScreen(new Vector2(5f, 1f));
+
+        // Two taps in one gap between frames, as a touchpad or a quick hand sends them.
+        input.FeedPointer(on, down: true);
+        input.FeedPointer(on, down: false);
+        input.FeedPointer(on, down: true);
+        input.FeedPointer(on, down: false);
+        runner.Step(5);
+        Assert.Equal(["press", "release", "press", "release"], log.Pointer);
+
+        // A whole drag in one gap: it still drags to where it let go.
+        log.Pointer.Clear();
+        input.FeedPointer(on, down: true);
+        input.FeedPointer(away, down: false);
+        runner.Step(4);
+        Assert.Equal(["press", "drag", "release"], log.Pointer);
+        Assert.True(Vector2.Distance(positions[^1], new Vector2(5f, 1f)) < 0.01f, $"the drag should end at (5, 1), saw {positions[^1]}");
+
+        // Nothing queued: a state fed again and again is one state, not many frames of it.
+        log.Pointer.Clear();
+        for (var i = 0; i < 10; i++)
+        {
+            input.FeedPointer(on, down: true);
+        }
+
+        runner.Step();
+        input.FeedPointer(on, down: false);
+        runner.Step();
+        Assert.Equal(["press", "release"], log.Pointer);
+    }
+
     /// <summary>Records the pointer's world position on every drag, as a dragging component would read it.</summary>
     private sealed class WorldPointerProbe(List<Vector2> seen) : Component
     {
