@@ -43,6 +43,9 @@ public sealed class SettingsStore
 
     private string LockPath => filePath + ".lock";
 
+    /// <summary>Why the latest changing write did not reach the disk, or null when every change is saved.</summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>The stored integer, or 0 when the key was never written.</summary>
     public int GetInt(string key) => ints.TryGetValue(key, out var value) ? value : 0;
 
@@ -282,10 +285,17 @@ public sealed class SettingsStore
 
             unsavedInts.Clear();
             unsavedStrings.Clear();
+            SaveProblem = null;
         }
         catch (Exception e)
         {
-            log.Warning($"settings could not be saved to {filePath} ({e.Message}); the change is kept for this run");
+            // Said once until a save succeeds again: a profile that cannot be written must not flood the log.
+            if (SaveProblem == null)
+            {
+                log.Warning($"settings could not be saved to {filePath} ({e.Message}); changes are kept for this run");
+            }
+
+            SaveProblem = e.Message;
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class DesktopHost
     {
         // Neither the pictures, the sounds nor the engine need the window: they are made on other threads while it
         // opens. Each is handed over whole once made, and from then on only this thread touches it.
+        using var signal = new QuitSignal();
         var start = GameStart.Check(options);
         var timer = new FrameTimer(sinceStart, options.Frames);
         windowedSize = options.Size ?? sizeFile.Read() ?? WindowLimits.Default;
@@ -66,7 +67,9 @@ public sealed class DesktopHost
         var mouse = new MouseReader();
         var frames = 0;
         var captured = false;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (options.Frames == null || frames < options.Frames))
+        var screenshots = new ScreenshotKey(ProfileLocation.Resolve(options.Profile).Folder, runtime.Log);
+        var screenshotFailed = false;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !signal.Received && (options.Frames == null || frames < options.Frames))
         {
             frames++;
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation);
@@ -88,16 +91,16 @@ public sealed class DesktopHost
             sound.PlayPending(runtime.Audio);
 
             var capture = frames == options.Frames ? options.Screenshot : null;
-            DrawFrame(painter, runtime, viewport, capture);
+            screenshotFailed |= !DrawFrame(painter, runtime, viewport, capture);
             captured |= capture != null;
             timer.EndFrame();
-            ReadWindowKeys();
+            ReadWindowKeys(screenshots);
         }
 
         if (options.Screenshot != null && !captured)
         {
             // Closed before the frame count: the last frame is drawn once more, as it stands, for the picture.
-            DrawFrame(painter, runtime, Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation), options.Screenshot);
+            screenshotFailed |= !DrawFrame(painter, runtime, Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation), options.Screenshot);
         }
 
         if (options.Timing)
@@ -109,7 +112,9 @@ public sealed class DesktopHost
         sizeFile.Write(windowedSize.Width, windowedSize.Height, console);
         sound.Dispose();
         Raylib.CloseWindow();
-        return 0;
+
+        // An automated run that asked for a picture and got none has failed.
+        return screenshotFailed ? 1 : 0;
     }
 
     private void OpenWindow()
@@ -127,8 +132,10 @@ public sealed class DesktopHost
         }
     }
 
-    private void DrawFrame(FramePainter painter, Runtime runtime, Viewport viewport, string? screenshot)
+    /// <summary>Draws the frame and saves the screenshot if one is asked for; false when it was asked for and not written.</summary>
+    private bool DrawFrame(FramePainter painter, Runtime runtime, Viewport viewport, string? screenshot)
     {
+        var written = true;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (!viewport.IsEmpty)
@@ -138,19 +145,26 @@ public sealed class DesktopHost
 
         AdOverlayView.Draw(runtime);
 
-        if (screenshot != null && !Screenshot.Save(screenshot))
+        if (screenshot != null && Screenshot.Save(screenshot) is { } problem)
         {
-            console.WriteLine($"screenshot not written: {screenshot}");
+            console.WriteLine($"Stonefling: screenshot not written to {screenshot}: {problem}");
+            written = false;
         }
 
         Raylib.EndDrawing();
+        return written;
     }
 
-    private void ReadWindowKeys()
+    private void ReadWindowKeys(ScreenshotKey screenshots)
     {
         // The queue of pressed keys, not IsKeyPressed: a tap pressed and released between two frames is still seen.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (key == KeyboardKey.F12)
+            {
+                screenshots.Collect();
+            }
+
             var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
             if (key == KeyboardKey.F11)
             {

@@ -11,8 +11,10 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
 {
     private const int WarmUpFrames = 60;
 
-    // Without a frame count the ring keeps the last minute at 60 frames a second.
-    private readonly double[] frameMilliseconds = new double[Math.Max(1, frameCount ?? 3600)];
+    // 36,000 frames: the last ten minutes at 60 frames a second; a longer run keeps its latest, whatever its frame count.
+    private const int KeptFrames = 36_000;
+
+    private readonly double[] frameMilliseconds = new double[Math.Clamp(frameCount ?? KeptFrames, 1, KeptFrames)];
     private readonly List<(string Name, double Milliseconds)> marks = [];
     private long lastTicks;
     private long warmAllocated;

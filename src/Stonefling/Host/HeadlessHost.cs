@@ -10,9 +10,10 @@ public static class HeadlessHost
     /// <summary>Runs frames until the frame count is reached or the game quits; returns the exit code.</summary>
     public static int Run(ProgramOptions options, Stopwatch sinceStart, TextWriter console)
     {
+        using var signal = new QuitSignal();
         var runtime = GameStart.Check(options).CreateRuntime(console, options.Size ?? WindowLimits.Default);
         var timer = new FrameTimer(sinceStart, options.Frames);
-        for (var frame = 0; !runtime.QuitRequested && (options.Frames == null || frame < options.Frames); frame++)
+        for (var frame = 0; !runtime.QuitRequested && !signal.Received && (options.Frames == null || frame < options.Frames); frame++)
         {
             runtime.RunFrame(FrameSeconds);
 

@@ -66,10 +66,22 @@ public static class PlayCommand
             return Undecided;
         }
 
+        if (runner.Runtime.FindWithTag("UIController") == null)
+        {
+            throw new OptionException($"scene {scene} is not a level: it has no level controller to play");
+        }
+
         var play = new ScriptedPlay(runner);
         play.Shoot(shots);
         play.WaitForOutcome();
         output.WriteLine(play.Summary());
+        if (runner.Runtime.Settings.SaveProblem is { } unsaved)
+        {
+            // The outcome stands, but what it stored is lost: that is no success.
+            output.WriteLine($"the profile cannot be written: {unsaved}");
+            return Undecided;
+        }
+
         return play.Controller.gameComplete ? Complete : play.Controller.gameFailed ? Failed : Undecided;
     }
 }

@@ -205,7 +205,8 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetString("sound", "on");
 
         Assert.True(store.GetInt("reservedstones") == 3 && store.GetString("sound") == "on", "a failed save lost the value in memory");
-        Assert.True(log.Lines.Count(line => line.StartsWith("warning: settings could not be saved", StringComparison.Ordinal)) == 2,
-            "each failed save must be logged as a warning: " + string.Join(" | ", log.Lines));
+        Assert.True(log.Lines.Count(line => line.StartsWith("warning: settings could not be saved", StringComparison.Ordinal)) == 1,
+            "failed saves must be logged once as a warning: " + string.Join(" | ", log.Lines));
+        Assert.True(store.SaveProblem != null, "the store does not say that its changes are not saved");
     }
 }
