@@ -54,6 +54,11 @@ public static class SpriteArt
             case "fire": HazardArt.Fire(c, 0); break;
             case "pad_up" or "pad_down": PadArt.PushPad(c, id == "pad_up"); break;
             case "kick_pad": PadArt.KickPad(c); break;
+            case "rope_link": RopeArt.Link(c); break;
+            case "rope_hook": RopeArt.Hook(c); break;
+            case "weight": RopeArt.Weight(c); break;
+            case "slider": SliderArt.Bar(c); break;
+            case "slider_grip": SliderArt.Grip(c); break;
             case "basket": WorldArt.Basket(c); break;
             case "pole": WorldArt.Pole(c); break;
             case "rack": WorldArt.Rack(c); break;
