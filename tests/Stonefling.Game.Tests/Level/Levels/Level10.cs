@@ -3,9 +3,28 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 10: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>
+/// Level 10: the slider. Two crates stand in a walled pit under a steel lid that stones bounce off; drag the lid aside
+/// by its grip to open the pit, then drop a stone in.
+/// </summary>
 internal static class Level10
 {
+    // The pit: walls 2.6 m high, 3.9 m apart inside, so a crate knocked off the stand falls flat to the ground; the lid lies on them.
+    private const float PitX = 4.8f;
+    private const float WallHeight = 2.6f;
+    private const float WallTop = LevelWorldWriter.GroundTop + WallHeight;
+
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(10, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        10,
+        Balls: 5,
+        Ranges: [1, 2],
+        Outside: 2f,
+        [
+            new Pedestal(PitX - 2.2f, 0.5f, WallHeight),
+            new Pedestal(PitX + 2.2f, 0.5f, WallHeight),
+            new Pedestal(PitX, 0.8f, 0.5f),
+            .. Tower(PitX, 0.5f, 2),
+            new DragBar(PitX, WallTop + (DragBar.Height / 2f)),
+        ]);
 }

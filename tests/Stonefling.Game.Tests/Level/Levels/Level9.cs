@@ -3,9 +3,19 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 9: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>
+/// Level 9: the rope. An iron weight hangs in the stone's way just in front of a tall stack on a high stand; hit the
+/// weight and it swings into the stack and knocks it down.
+/// </summary>
 internal static class Level9
 {
+    private static readonly HangingWeight Weight = new(HookX: 1.5f, HookY: 4.6f);
+
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(9, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        9,
+        Balls: 4,
+        Ranges: [1, 2],
+        Outside: 2f,
+        [Weight, new Pedestal(3.3f, 1.2f, 3), .. Tower(3.3f, 3, 3)]);
 }

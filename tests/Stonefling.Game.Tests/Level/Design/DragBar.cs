@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+using static Stonefling.Game.Tests.Support.SceneJson;
+
+namespace Stonefling.Game.Tests.Level.Design;
+
+/// <summary>
+/// A steel bar, 5 m by 0.5 m, that the player drags sideways by its grip; it is held where it is otherwise, so the
+/// stone bounces off it. The grip is an object of its own that a pivot on the bar keeps at the bar's centre.
+/// </summary>
+internal sealed record DragBar(float X, float Y) : LevelPiece
+{
+    /// <summary>The bar's size (m).</summary>
+    public const float Width = 5f;
+    public const float Height = 0.5f;
+
+    /// <inheritdoc/>
+    public override IEnumerable<JsonObject> Objects(PieceNames names)
+    {
+        var grip = names.Next("Grip");
+        yield return Obj(
+                names.Next("Slider"),
+                Comp("Body", ("bodyType", "Kinematic")),
+                Comp("BoxCollider", ("size", Vec(Width, Height))),
+                SpriteOf("slider", 2, Width, Height),
+                Comp("Accumulator"),
+                Comp("SetPivot", ("holder", "@" + grip)))
+            .At(X, Y);
+        yield return Obj(grip, SpriteOf("slider_grip", 3)).At(X, Y);
+    }
+}
