@@ -59,10 +59,11 @@ public static class SpriteArt
             case "weight": RopeArt.Weight(c); break;
             case "slider": SliderArt.Bar(c); break;
             case "slider_grip": SliderArt.Grip(c); break;
-            case "basket": WorldArt.Basket(c); break;
+            case "basket": BasketArt.Net(c); break;
             case "pole": WorldArt.Pole(c); break;
-            case "rack": WorldArt.Rack(c); break;
+            case "rack": BasketArt.Rack(c); break;
             case "cloth": WorldArt.Cloth(c); break;
+            case "hoop": BasketArt.Hoop(c); break;
             case "sling_back": WorldArt.Sling(c, front: false); break;
             case "sling_front": WorldArt.Sling(c, front: true); break;
             case "sling_seat": WorldArt.SlingSeat(c); break;

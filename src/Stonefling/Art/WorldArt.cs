@@ -133,30 +133,6 @@ internal static class WorldArt
         c.Fill(Shape.Line(w * 0.22f, h * 0.22f, w * 0.55f, h * 0.17f, 0.02f), White.WithAlpha(0.75f));
     }
 
-    public static void Basket(Canvas c)
-    {
-        float w = c.Width, h = c.Height, mid = w / 2f;
-        float rimY = h * 0.28f, rx = w * 0.44f, ry = h * 0.12f;
-        var opening = Shape.Ellipse(mid, rimY, rx, ry);
-        c.Fill(opening.Grown(InkWidth), WoodInk);
-        c.Fill(opening, Hex(0x4a2a14));
-        var front = Shape.Arc(mid, rimY, rx, ry, 0f, 180f, 20).Concat([new Vector2(mid - (rx * 0.72f), h * 0.94f), new Vector2(mid + (rx * 0.72f), h * 0.94f)]).ToArray();
-        var body = Shape.Polygon(front);
-        c.Fill(body.Grown(InkWidth), WoodInk);
-        c.Fill(body, Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
-        {
-            // Basket weave: alternating strands, each shaded across its width.
-            int row = (int)MathF.Floor(y / 0.12f), column = (int)MathF.Floor(x / 0.14f);
-            float across = (row + column) % 2 == 0 ? (x / 0.14f) - column : (y / 0.12f) - row;
-            var strand = Vector4.Lerp(WoodLight, Wood, MathF.Abs(across - 0.5f) * 2f);
-            return Vector4.Lerp(strand, WoodDark, MathF.Abs(x - mid) / w * 1.2f);
-        }));
-        c.Fill(body.Minus(body.Moved(0f, -0.08f)), WoodDark.WithAlpha(0.6f));
-        var rim = opening.Rim(0.09f);
-        c.Fill(rim.Grown(InkWidth * 0.8f), WoodInk);
-        c.Fill(rim, Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Vector4.Lerp(WoodLight, Wood, 0.5f + (0.5f * MathF.Sin((x + y) * 40f)))));
-    }
-
     public static void Pole(Canvas c)
     {
         float w = c.Width, h = c.Height;
@@ -172,26 +148,6 @@ internal static class WorldArt
         }
 
         c.FillOutlined(Shape.Circle(w / 2f, w * 0.3f, w * 0.3f), Paint.Radial(w * 0.4f, w * 0.2f, w * 0.35f, WoodLight, WoodDark), WoodInk, InkWidth * 0.8f);
-    }
-
-    public static void Rack(Canvas c)
-    {
-        float w = c.Width, h = c.Height;
-        foreach (float x in new[] { w * 0.2f, w * 0.8f })
-        {
-            c.FillOutlined(Shape.Polygon(new(x - 0.05f, h * 0.55f), new(x + 0.05f, h * 0.55f), new(x + 0.02f, h - InkWidth), new(x - 0.02f, h - InkWidth)), WoodDark, WoodInk, 0.02f);
-        }
-
-        var shelf = Shape.RoundRect(InkWidth, h * 0.4f, w - (2f * InkWidth), h * 0.22f, 0.04f);
-        c.FillOutlined(shelf, Grain(Wood, WoodLight, horizontal: true), WoodInk, InkWidth);
-        for (int i = 0; i < 3; i++)
-        {
-            float cx = w * (0.2f + (i * 0.3f));
-            var cup = Shape.Strokes(0.05f, Shape.Arc(cx, h * 0.28f, 0.16f, h * 0.14f, 20f, 160f, 12));
-            c.FillOutlined(cup, WoodDark, WoodInk, 0.02f);
-        }
-
-        c.Fill(Shape.RoundRect(InkWidth * 2f, h * 0.43f, w - (4f * InkWidth), 0.03f, 0.015f), White.WithAlpha(0.3f));
     }
 
     public static void Cloth(Canvas c)

@@ -1,0 +1,78 @@
+using System.Numerics;
+using static Stonefling.Art.Palette;
+
+namespace Stonefling.Art;
+
+/// <summary>The scoring hoop's pictures: the rim with its bracket, the open net under it and the pole's rack of stones.</summary>
+internal static class BasketArt
+{
+    // 0.035 m: the cartoon ink line of the world's pieces.
+    private const float InkWidth = 0.035f;
+
+    // Cups on the rack, one per stone a level gives.
+    private const int RackCups = 4;
+
+    /// <summary>A metal ring seen slightly from above, with a bracket on its right that meets the pole.</summary>
+    public static void Hoop(Canvas c)
+    {
+        float w = c.Width, h = c.Height, cy = h / 2f;
+        float rx = w * 0.4f, ry = h * 0.28f, cx = rx + (InkWidth * 2f);
+        var bracket = Shape.RoundRect(cx + rx - 0.04f, cy - 0.06f, w - (cx + rx) + 0.02f, 0.12f, 0.03f);
+        c.FillOutlined(bracket, Paint.Vertical(cy - 0.06f, cy + 0.06f, Grey, GreyDark), GreyInk, InkWidth * 0.7f);
+        var ring = Shape.Ellipse(cx, cy, rx, ry).Rim(0.07f);
+        c.FillOutlined(ring, Paint.Vertical(cy - ry, cy + ry, OrangeDark, Orange, OrangeDark), OrangeInk, InkWidth * 0.8f);
+        var shine = Shape.Strokes(0.025f, Shape.Arc(cx, cy, rx, ry, 200f, 250f, 8));
+        c.Fill(shine, White.WithAlpha(0.7f));
+    }
+
+    /// <summary>A cord net hanging from the rim, narrowing downward and open at the bottom.</summary>
+    public static void Net(Canvas c)
+    {
+        float w = c.Width, h = c.Height, mid = w / 2f;
+        float top = 0.05f, bottom = h - 0.06f, topHalf = w * 0.45f, bottomHalf = w * 0.28f;
+        const int columns = 6, rows = 4;
+        float HalfAt(float y) => float.Lerp(topHalf, bottomHalf, (y - top) / (bottom - top));
+        Vector2 Knot(int column, int row)
+        {
+            float y = float.Lerp(top, bottom, row / (float)rows);
+            float half = HalfAt(y);
+
+            // Every other row sits half a mesh across, which makes the diamonds.
+            float u = (column + ((row % 2) * 0.5f)) / columns;
+            return new Vector2(mid - half + (2f * half * Math.Clamp(u, 0f, 1f)), y);
+        }
+
+        var cords = new List<Vector2[]>();
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column <= columns; column++)
+            {
+                var a = Knot(column, row);
+                cords.Add([a, Knot(column - (row % 2 == 0 ? 1 : 0), row + 1)]);
+                cords.Add([a, Knot(column + (row % 2 == 0 ? 0 : 1), row + 1)]);
+            }
+        }
+
+        cords.Add([new(mid - topHalf, top), new(mid - bottomHalf, bottom)]);
+        cords.Add([new(mid + topHalf, top), new(mid + bottomHalf, bottom)]);
+        var net = Shape.Strokes(0.035f, [.. cords]);
+        c.Fill(net.Grown(0.015f), GreyInk.WithAlpha(0.8f));
+        c.Fill(net, Paint.Vertical(top, bottom, White, CreamDark));
+    }
+
+    /// <summary>A shelf with a row of cups, one for each small stone it will hold.</summary>
+    public static void Rack(Canvas c)
+    {
+        float w = c.Width, h = c.Height;
+        var shelf = Shape.RoundRect(InkWidth, h * 0.55f, w - (2f * InkWidth), h * 0.25f, 0.04f);
+        c.FillOutlined(shelf, Paint.Vertical(h * 0.55f, h * 0.8f, WoodLight, WoodDark), WoodInk, InkWidth);
+        for (int i = 1; i <= RackCups; i++)
+        {
+            float cx = w * i / (RackCups + 1);
+            var cup = Shape.Strokes(0.05f, Shape.Arc(cx, h * 0.45f, 0.15f, h * 0.12f, 10f, 170f, 12));
+            c.FillOutlined(cup, WoodDark, WoodInk, 0.02f);
+        }
+
+        c.Fill(Shape.RoundRect(InkWidth * 2f, h * 0.58f, w - (4f * InkWidth), 0.03f, 0.015f), White.WithAlpha(0.35f));
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using static Stonefling.Game.Tests.Support.SceneJson;
+
+namespace Stonefling.Game.Tests.Level.Design;
+
+/// <summary>
+/// The pole tagged "pole" standing on the ground beside the hoop it follows: a waving flag on top, the scoring sound,
+/// and a rack that shows one small stone for each stone that has entered the sling.
+/// </summary>
+internal sealed record RackPole(float TopY, int RackEntries) : LevelPiece
+{
+    // 0.3 m: the pole's thickness; it stands just clear of the rim.
+    private const float Thickness = 0.3f;
+    private const float RackWidth = 1.6f;
+
+    /// <inheritdoc/>
+    public override IEnumerable<JsonObject> Objects(PieceNames names)
+    {
+        var name = names.Next("Pole");
+        var height = TopY - LevelWorldWriter.GroundTop;
+        var rackY = -(height / 2f) + 1.6f;
+        var spacing = RackWidth / (RackEntries + 1);
+        var stones = Enumerable.Range(1, RackEntries)
+            .Select(i => Obj("Stone " + i, SpriteOf("stone", 2, 0.26f, 0.26f)).At((i * spacing) - (RackWidth / 2f), 0.2f).Inactive())
+            .ToArray();
+        yield return Obj(
+                name,
+                SpriteOf("pole", -2, Thickness, height),
+                Comp("AudioSource", ("clip", "score")),
+                Comp(
+                    "PolePlacement",
+                    ("target", "@" + Hoop.Path),
+                    ("cloth", $"@{name}/Flag:Cloth"),
+                    ("offset", Hoop.HalfWidth + (Thickness / 2f)),
+                    ("balls", Refs(stones.Select(s => $"@{name}/Rack/{s["name"]}")))))
+            .Tag("pole")
+            .At(0, LevelWorldWriter.GroundTop + (height / 2f))
+            .Kids(
+                Obj("Flag", SpriteOf("cloth", -3), Comp("Cloth")).At((Thickness / 2f) + 0.6f, (height / 2f) - 0.55f),
+                Obj("Rack", SpriteOf("rack", 1)).At(0, rackY).Kids(stones));
+    }
+}
