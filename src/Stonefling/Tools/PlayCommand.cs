@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using System.Numerics;
 using Stonefling.CommandLine;
 using Stonefling.Engine.Core;
@@ -9,8 +11,9 @@ using Stonefling.Game.Level;
 namespace Stonefling.Tools;
 
 /// <summary>
-/// The "play" tool command: plays a level headless from scripted shots and prints the outcome, for example
-/// <c>play --scene 1 --shot -1.73,-1.00</c>. A new option is a field, one entry in the command and one read in its action.
+/// The "play" tool command: plays a level headless from scripted input and prints the outcome, for example
+/// <c>play --scene 1 --shot -1.73,-1.00</c>. A new option is a field, one entry in the command and one read in its action;
+/// an input step is also one case in <see cref="Script"/>, which keeps the steps in the order given.
 /// </summary>
 public static class PlayCommand
 {
@@ -31,26 +34,30 @@ public static class PlayCommand
         var shots = OptionValues.Repeated<Vector2>(
             "--shot", "pull the stone by DX,DY metres from the sling and let go; give one per stone, in order", "DX,DY", OptionValues.Point,
             "DX,DY in metres, such as -1.8,-0.6");
+        var strokes = OptionValues.Repeated<Vector2>(
+            "--stroke", "draw with the pen: press on it at the first X,Y, move through the others (metres) and let go", "X,Y X,Y ...", OptionValues.Point,
+            "X,Y points in metres, such as 0.5,-3.3");
+        strokes.AllowMultipleArgumentsPerToken = true;
         var profile = OptionValues.Text("--profile", "keep the settings of the run in DIR (a fresh store when not given)", "DIR");
         var command = new Command(
             "play",
-            $"play a level headless from scripted shots and print the outcome; exits {Complete} complete, {Failed} failed, {Undecided} undecided, 2 on a bad command line")
+            $"play a level headless from scripted shots and strokes, in the order given, and print the outcome; exits {Complete} complete, {Failed} failed, {Undecided} undecided, 2 on a bad command line")
         {
-            scene, shots, profile,
+            scene, shots, strokes, profile,
         };
         command.Validators.Add(r =>
         {
-            if (r.GetResult(shots) == null)
+            if (r.GetResult(shots) == null && r.GetResult(strokes) == null)
             {
-                r.AddError("play needs at least one --shot DX,DY");
+                r.AddError("play needs at least one --shot DX,DY or --stroke X,Y X,Y");
             }
         });
-        command.SetAction(r => Run(r.GetValue(scene)!.Value, r.GetValue(shots)!, r.GetValue(profile), contentFolder, output));
+        command.SetAction(r => Run(r.GetValue(scene)!.Value, Script(r), r.GetValue(profile), contentFolder, output));
         return command;
     }
 
     /// <summary>Plays and prints one line; returns <see cref="Complete"/>, <see cref="Failed"/> or <see cref="Undecided"/>.</summary>
-    public static int Run(int scene, IReadOnlyList<Vector2> shots, string? profile, string contentFolder, TextWriter output)
+    public static int Run(int scene, IReadOnlyList<IScriptedInput> steps, string? profile, string contentFolder, TextWriter output)
     {
         var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
         if (!scenes.Has(scene))
@@ -72,7 +79,15 @@ public static class PlayCommand
         }
 
         var play = new ScriptedPlay(runner);
-        play.Shoot(shots);
+        try
+        {
+            play.Play(steps);
+        }
+        catch (ArgumentException e)
+        {
+            throw new OptionException(e.Message);
+        }
+
         play.WaitForOutcome();
         output.WriteLine(play.Summary());
         if (runner.Runtime.Settings.SaveProblem is { } unsaved)
@@ -83,5 +98,50 @@ public static class PlayCommand
         }
 
         return play.Controller.gameComplete ? Complete : play.Controller.gameFailed ? Failed : Undecided;
+    }
+
+    // Options of one kind merge their values, so the order of the steps comes from the command line's own tokens.
+    private static List<IScriptedInput> Script(ParseResult r)
+    {
+        var steps = new List<IScriptedInput>();
+        List<Vector2>? stroke = null;
+        string? option = null;
+        foreach (var token in r.Tokens)
+        {
+            if (token.Type == TokenType.Option)
+            {
+                option = token.Value;
+                stroke = null;
+                continue;
+            }
+
+            if (token.Type != TokenType.Argument || !OptionValues.Point(token.Value, out var point))
+            {
+                continue;
+            }
+
+            switch (option)
+            {
+                case "--shot":
+                    steps.Add(new ScriptedShot(point));
+                    break;
+                case "--stroke":
+                    if (stroke == null)
+                    {
+                        stroke = [];
+                        steps.Add(new ScriptedStroke(stroke));
+                    }
+
+                    stroke.Add(point);
+                    break;
+            }
+        }
+
+        if (steps.OfType<ScriptedStroke>().FirstOrDefault(s => s.Path.Count < 2) is { } single)
+        {
+            throw new OptionException(string.Create(CultureInfo.InvariantCulture, $"--stroke takes at least two points X,Y X,Y, not only {single.Path[0].X},{single.Path[0].Y}"));
+        }
+
+        return steps;
     }
 }

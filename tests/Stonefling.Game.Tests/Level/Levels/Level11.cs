@@ -3,9 +3,23 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 11: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>
+/// Level 11, the drawing pen: two boxes stand on a tall stand behind a rock wall that hangs down to just above the sling.
+/// Under the wall the stone flies too low to reach them; a ramp drawn with the pen along the dotted guide lifts it.
+/// </summary>
 internal static class Level11
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(11, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        11,
+        Balls: 4,
+        Ranges: [1, 2],
+        Outside: 2f,
+        [
+            new Overhang(-1.5f, 1.2f, -1.3f),
+            new Pedestal(5, 1.1f, 1.2f),
+            .. Tower(5, 1.2f, 2),
+            new PenGuide(new(0.5f, -3.45f), new(4.1f, -2.1f)),
+            new DrawingPen(0.5f, -3.45f),
+        ]);
 }
