@@ -1,9 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
 using System.Numerics;
 using Stonefling.CommandLine;
-using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
@@ -13,7 +11,7 @@ namespace Stonefling.Tools;
 /// <summary>
 /// The "play" tool command: plays a level headless from scripted input and prints the outcome, for example
 /// <c>play --scene 1 --shot -1.73,-1.00</c>. A new option is a field, one entry in the command and one read in its action;
-/// an input step is also one case in <see cref="Script"/>, which keeps the steps in the order given.
+/// the steps (shots, strokes) are read in the order given by the one text form of scripted input, <see cref="PlayInput"/>.
 /// </summary>
 public static class PlayCommand
 {
@@ -52,12 +50,12 @@ public static class PlayCommand
                 r.AddError("play needs at least one --shot DX,DY or --stroke X,Y X,Y");
             }
         });
-        command.SetAction(r => Run(r.GetValue(scene)!.Value, Script(r), r.GetValue(profile), contentFolder, output));
+        command.SetAction(r => Run(r.GetValue(scene)!.Value, Script(r, scene, profile), r.GetValue(profile), contentFolder, output));
         return command;
     }
 
     /// <summary>Plays and prints one line; returns <see cref="Complete"/>, <see cref="Failed"/> or <see cref="Undecided"/>.</summary>
-    public static int Run(int scene, IReadOnlyList<IScriptedInput> steps, string? profile, string contentFolder, TextWriter output)
+    public static int Run(int scene, PlayInput input, string? profile, string contentFolder, TextWriter output)
     {
         var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
         if (!scenes.Has(scene))
@@ -81,10 +79,11 @@ public static class PlayCommand
         var play = new ScriptedPlay(runner);
         try
         {
-            play.Play(steps);
+            play.Play(input.Steps);
         }
         catch (ArgumentException e)
         {
+            // A step the level has nothing to take, such as a stroke that starts off the pen.
             throw new OptionException(e.Message);
         }
 
@@ -100,48 +99,31 @@ public static class PlayCommand
         return play.Controller.gameComplete ? Complete : play.Controller.gameFailed ? Failed : Undecided;
     }
 
-    // Options of one kind merge their values, so the order of the steps comes from the command line's own tokens.
-    private static List<IScriptedInput> Script(ParseResult r)
+    // Options of one kind merge their values, so the steps are read from the command line's own tokens, in order.
+    private static PlayInput Script(ParseResult r, params Option[] notSteps)
     {
-        var steps = new List<IScriptedInput>();
-        List<Vector2>? stroke = null;
-        string? option = null;
+        var words = new List<string>();
+        var step = false;
         foreach (var token in r.Tokens)
         {
             if (token.Type == TokenType.Option)
             {
-                option = token.Value;
-                stroke = null;
-                continue;
+                step = !notSteps.Any(o => o.Name == token.Value);
             }
 
-            if (token.Type != TokenType.Argument || !OptionValues.Point(token.Value, out var point))
+            if (step && token.Type is TokenType.Option or TokenType.Argument)
             {
-                continue;
-            }
-
-            switch (option)
-            {
-                case "--shot":
-                    steps.Add(new ScriptedShot(point));
-                    break;
-                case "--stroke":
-                    if (stroke == null)
-                    {
-                        stroke = [];
-                        steps.Add(new ScriptedStroke(stroke));
-                    }
-
-                    stroke.Add(point);
-                    break;
+                words.Add(token.Value);
             }
         }
 
-        if (steps.OfType<ScriptedStroke>().FirstOrDefault(s => s.Path.Count < 2) is { } single)
+        try
         {
-            throw new OptionException(string.Create(CultureInfo.InvariantCulture, $"--stroke takes at least two points X,Y X,Y, not only {single.Path[0].X},{single.Path[0].Y}"));
+            return PlayInput.Parse(string.Join(' ', words));
         }
-
-        return steps;
+        catch (FormatException e)
+        {
+            throw new OptionException(e.Message);
+        }
     }
 }
