@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Numerics;
 using Stonefling.CommandLine;
+using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
