@@ -51,6 +51,10 @@ public sealed class Button : Component, ISceneDataRules
         }
     }
 
+    /// <summary>True when a click calls the operation of the target (of any component when the target is null).</summary>
+    public bool Calls(Component? target, string operation) =>
+        Array.Exists(onClick, b => b != null && b.operation == operation && (target == null || b.target == target));
+
     /// <inheritdoc/>
     public IEnumerable<SceneDataProblem> CheckSceneData()
     {

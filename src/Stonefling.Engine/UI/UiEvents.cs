@@ -44,6 +44,30 @@ public sealed class UiEvents
     /// <summary>The enabled button that a press at a screen point would reach: on the topmost element or its nearest ancestor with one.</summary>
     public Button? ButtonAt(Vector2 screenPoint) => ButtonOf(ElementAt(screenPoint));
 
+    /// <summary>
+    /// Clicks the first button, trying the operations in the order given, that is bound to the operation (of the target
+    /// component, or of any when it is null) and that a click at its centre would reach: shown, enabled and not covered.
+    /// False when the screen offers none. Keys press buttons this way, so a key does only what a click could.
+    /// </summary>
+    public bool ClickReachable(Component? target, params string[] operations)
+    {
+        Canvas.CollectShown(runtime, canvases);
+        var shown = canvases.ToArray();
+        foreach (var operation in operations)
+        {
+            for (var i = shown.Length - 1; i >= 0; i--)
+            {
+                if (Reachable(shown[i].Object, target, operation) is { } button)
+                {
+                    button.Click();
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A press at a screen point; true when a UI element under it took the press (world colliders then get none).</summary>
     internal bool Press(Vector2 screenPoint)
     {
@@ -79,6 +103,25 @@ public sealed class UiEvents
         {
             pressed.Click();
         }
+    }
+
+    private Button? Reachable(SceneObject obj, Component? target, string operation)
+    {
+        var button = obj.GetComponent<Button>();
+        if (button is { Enabled: true } && button.Calls(target, operation) && ButtonAt(UiLayout.ScreenRect(obj).Center) == button)
+        {
+            return button;
+        }
+
+        foreach (var child in obj.Children)
+        {
+            if (child.ActiveSelf && !child.IsDestroyed && Reachable(child, target, operation) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static Button? ButtonOf(SceneObject? element)

@@ -28,7 +28,7 @@ internal static class AdOverlayView
     /// While an ad is up: handles its close control (a click released on it, or Esc / Backspace as the back key) and
     /// returns true, meaning the host must not feed the pointer to the game this frame.
     /// </summary>
-    public static bool TakeInput(Runtime runtime, MouseReader mouse)
+    public static bool TakeInput(Runtime runtime, MouseReader mouse, KeyReader keys)
     {
         if (Overlay(runtime) is not { IsShowing: true } overlay)
         {
@@ -36,7 +36,7 @@ internal static class AdOverlayView
         }
 
         // Closing on release: the press that closed the ad must not land on the game underneath in the next frame.
-        if (mouse.ReleasedIn(CloseRect()) || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
+        if (mouse.ReleasedIn(CloseRect()) || keys.Has(KeyboardKey.Escape) || keys.Has(KeyboardKey.Backspace))
         {
             overlay.Close();
         }

@@ -5,6 +5,7 @@ using Stonefling.Art;
 using Stonefling.Drawing;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Storage;
+using Stonefling.Game.Keyboard;
 
 namespace Stonefling.Host;
 
@@ -65,6 +66,7 @@ public sealed class DesktopHost
 
         timer.Mark("sound_ready");
         var mouse = new MouseReader();
+        var keys = new KeyReader();
         var frames = 0;
         var captured = false;
         var screenshots = new ScreenshotKey(ProfileLocation.Resolve(options.Profile).Folder, runtime.Log);
@@ -73,15 +75,24 @@ public sealed class DesktopHost
         {
             frames++;
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation);
+            keys.Read();
             if (!viewport.IsEmpty)
             {
                 runtime.Screen.SetSize(viewport.Width, viewport.Height);
                 mouse.Read();
-                if (!AdOverlayView.TakeInput(runtime, mouse))
+                if (!AdOverlayView.TakeInput(runtime, mouse, keys))
                 {
                     foreach (var (window, down) in mouse.Samples)
                     {
                         runtime.Input.FeedPointer(viewport.ToScreen(window), down);
+                    }
+
+                    foreach (var (key, control) in keys.Pressed)
+                    {
+                        if (KeyReader.GameKeyOf(key, control) is { } gameKey)
+                        {
+                            KeyCommands.Press(runtime, gameKey);
+                        }
                     }
                 }
 
@@ -94,7 +105,7 @@ public sealed class DesktopHost
             screenshotFailed |= !DrawFrame(painter, runtime, viewport, capture);
             captured |= capture != null;
             timer.EndFrame();
-            ReadWindowKeys(screenshots);
+            WindowKeys(keys, screenshots);
         }
 
         if (options.Screenshot != null && !captured)
@@ -155,17 +166,15 @@ public sealed class DesktopHost
         return written;
     }
 
-    private void ReadWindowKeys(ScreenshotKey screenshots)
+    private void WindowKeys(KeyReader keys, ScreenshotKey screenshots)
     {
-        // The queue of pressed keys, not IsKeyPressed: a tap pressed and released between two frames is still seen.
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        foreach (var (key, control) in keys.Pressed)
         {
             if (key == KeyboardKey.F12)
             {
                 screenshots.Collect();
             }
 
-            var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
             if (key == KeyboardKey.F11)
             {
                 Raylib.ToggleBorderlessWindowed();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Stonefling.Game.Keyboard;
 using static Stonefling.Game.Tests.Support.SceneJson;
 
 namespace Stonefling.Game.Tests.Level;
@@ -148,7 +149,8 @@ internal static class LevelInterfaceWriter
             "PAUSED",
             null,
             twin == Portrait ? 360 : 230,
-            Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")));
+            Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")),
+            Obj("Keys", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 110), Txt(KeyCommands.Legend, 40, Brown)).At(0, twin == Portrait ? -150 : -110));
 
     /// <summary>
     /// The window offered when the reserve is empty: a rewarded video, or a rewarded interstitial after a countdown; a
@@ -204,20 +206,15 @@ internal static class LevelInterfaceWriter
             .Inactive()
             .Kids(Obj("Label", Txt("No ad ready yet, try again soon", 44)));
 
-    /// <summary>A dimmed full-screen panel with a title, the level-number picture and (portrait only) the level caption.</summary>
+    /// <summary>A dimmed full-screen panel with a title and under it the caption "LEVEL N" (the number is a picture).</summary>
     private static JsonObject Screen(string name, Twin twin, string title, OnEnableShowMark? mark, float titleY, params JsonObject[] content)
     {
-        var portrait = twin == Portrait;
         var parts = new List<JsonObject>
         {
             Obj("Title", Rect(0.5f, 0.5f, 860, 110), Txt(title, 84, Brown)).At(0, titleY),
-            Obj("Level Number", Rect(0.5f, 0.5f, 160, 100), Img("level_1", raycast: false)).At(0, titleY - 130),
+            Obj("Caption", Rect(0.5f, 0.5f, 260, 100), Txt("LEVEL", 60, Brown)).At(-95, titleY - 130),
+            Obj("Level Number", Rect(0.5f, 0.5f, 160, 100), Img("level_1", raycast: false)).At(95, titleY - 130),
         };
-        if (portrait)
-        {
-            parts.Add(Obj("Caption", Rect(0.5f, 0.5f, 600, 70), Txt("LEVEL", 52, Brown)).At(0, titleY + 95));
-        }
-
         parts.AddRange(content);
         var panel = Obj("Panel", Rect(0.5f, 0.5f, twin.PanelWidth, twin.PanelHeight), Img("panel")).Kids([.. parts]);
         var screen = mark == null

@@ -2,9 +2,9 @@ using Stonefling.Desktop.Tests.Window;
 
 namespace Stonefling.Desktop.Tests.Input;
 
-/// <summary>Clicks with no gap between press and release, as touchpads and quick hands send them, through the real window.</summary>
+/// <summary>Quick clicks and keys through the real window, with real X input.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class QuickClickWindowTests(XDisplayFixture x)
+public sealed class InputWindowTests(XDisplayFixture x)
 {
     private const int Width = 1280;
     private const int Height = 720;
@@ -35,5 +35,23 @@ public sealed class QuickClickWindowTests(XDisplayFixture x)
         game.WaitForLogLines(Bought, 20, Timeout);
         Thread.Sleep(300);
         Assert.True(game.LogLines().Count(l => l == Bought) == 20, $"20 quick clicks made {game.LogLines().Count(l => l == Bought)} purchases");
+    }
+
+    [SkippableFact]
+    public void Retry_by_key_works_on_the_paused_panel_and_not_during_play()
+    {
+        x.SkipUnlessReady();
+        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off");
+        game.WaitForWindow();
+        game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+
+        game.Key("r");
+        Thread.Sleep(500);
+        Assert.True(!GameWindow.StoredInts(game.Profile).ContainsKey("adfailed"), "R retried during play, where no retry button shows");
+
+        game.Key("Escape");
+        Thread.Sleep(300);
+        game.Key("r");
+        game.WaitForSettings("a retry from the paused panel (the interstitial credit counted down)", s => s.GetValueOrDefault("adfailed") == -1, Timeout);
     }
 }
