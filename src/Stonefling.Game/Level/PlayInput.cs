@@ -5,7 +5,7 @@ namespace Stonefling.Game.Level;
 
 /// <summary>
 /// A scripted input for a level, its steps in order, in the text form of the play command's options:
-/// "--shot -1.81,-0.85 --stroke 2,0 4,1 --shot -1.60,-1.10". Recorded plays and the solver read and write this form.
+/// "--shot -1.81,-0.85 --stroke 2,0 4,1 --drag Slider 1 5.50 --shot -1.60,-1.10". Recorded plays and the solver read and write this form.
 /// </summary>
 public sealed record PlayInput(IReadOnlyList<IScriptedInput> Steps)
 {
@@ -17,17 +17,25 @@ public sealed record PlayInput(IReadOnlyList<IScriptedInput> Steps)
         for (var i = 0; i < words.Length;)
         {
             var option = words[i++];
-            var values = new List<Vector2>();
+            var from = i;
             while (i < words.Length && !words[i].StartsWith("--", StringComparison.Ordinal))
             {
-                values.Add(Point(words[i++]));
+                i++;
             }
 
+            var values = words[from..i];
+            if (option == "--drag")
+            {
+                steps.Add(Drag(values));
+                continue;
+            }
+
+            var points = values.Select(Point).ToList();
             steps.Add(option switch
             {
-                "--shot" when values.Count == 1 => new ScriptedShot(values[0]),
-                "--stroke" when values.Count >= 2 => new ScriptedStroke(values),
-                _ => throw new FormatException($"'{option}' with {values.Count} points is not a step (--shot DX,DY or --stroke X,Y X,Y ...)"),
+                "--shot" when points.Count == 1 => new ScriptedShot(points[0]),
+                "--stroke" when points.Count >= 2 => new ScriptedStroke(points),
+                _ => throw new FormatException($"'{option}' with {points.Count} points is not a step (--shot DX,DY, --stroke X,Y X,Y ... or --drag NAME DX)"),
             });
         }
 
@@ -41,10 +49,18 @@ public sealed record PlayInput(IReadOnlyList<IScriptedInput> Steps)
     {
         ScriptedShot shot => "--shot " + Format(shot.Offset),
         ScriptedStroke stroke => "--stroke " + string.Join(" ", stroke.Path.Select(Format)),
+        ScriptedDrag drag => string.Create(CultureInfo.InvariantCulture, $"--drag {drag.Name} {drag.Dx:0.00}"),
         _ => throw new ArgumentException($"no text form for a step of kind {step.GetType().Name}"),
     };
 
     private static string Format(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.00},{p.Y:0.00}");
+
+    // An object's name may hold spaces ("Slider 1"): the last word is the distance, the words before it the name.
+    private static ScriptedDrag Drag(string[] words) =>
+        words.Length >= 2
+        && float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dx) && float.IsFinite(dx)
+            ? new ScriptedDrag(string.Join(' ', words[..^1]), dx)
+            : throw new FormatException($"'--drag {string.Join(' ', words)}' is not NAME DX (an object's name and metres sideways, such as --drag Slider 1 5.5)");
 
     private static Vector2 Point(string word)
     {

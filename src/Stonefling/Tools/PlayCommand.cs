@@ -12,7 +12,7 @@ namespace Stonefling.Tools;
 /// <summary>
 /// The "play" tool command: plays a level headless from scripted input and prints the outcome, for example
 /// <c>play --scene 1 --shot -1.73,-1.00</c>. A new option is a field, one entry in the command and one read in its action;
-/// the steps (shots, strokes) are read in the order given by the one text form of scripted input, <see cref="PlayInput"/>.
+/// the steps (shots, strokes, drags) are read in the order given by the one text form of scripted input, <see cref="PlayInput"/>.
 /// </summary>
 public static class PlayCommand
 {
@@ -37,18 +37,28 @@ public static class PlayCommand
             "--stroke", "draw with the pen: press on it at the first X,Y, move through the others (metres) and let go", "X,Y X,Y ...", OptionValues.Point,
             "X,Y points in metres, such as 0.5,-3.3");
         strokes.AllowMultipleArgumentsPerToken = true;
+        var drags = new Option<List<string>>("--drag")
+        {
+            Description = "press on the slider named NAME, move it DX metres sideways as a hand would, and let go",
+            HelpName = "NAME DX",
+            Arity = ArgumentArity.ZeroOrMore,
+
+            // NAME DX is two words, or more when the name has spaces and is not quoted ("Slider 1").
+            AllowMultipleArgumentsPerToken = true,
+            DefaultValueFactory = _ => [],
+        };
         var profile = OptionValues.Text("--profile", "keep the settings of the run in DIR (a fresh store when not given)", "DIR");
         var command = new Command(
             "play",
-            $"play a level headless from scripted shots and strokes, in the order given, and print the outcome; exits {Complete} complete, {Failed} failed, {Undecided} undecided, 2 on a bad command line")
+            $"play a level headless from scripted shots, strokes and drags, in the order given, and print the outcome; exits {Complete} complete, {Failed} failed, {Undecided} undecided, 2 on a bad command line")
         {
-            scene, shots, strokes, profile,
+            scene, shots, strokes, drags, profile,
         };
         command.Validators.Add(r =>
         {
-            if (r.GetResult(shots) == null && r.GetResult(strokes) == null)
+            if (r.GetResult(shots) == null && r.GetResult(strokes) == null && r.GetResult(drags) == null)
             {
-                r.AddError("play needs at least one --shot DX,DY or --stroke X,Y X,Y");
+                r.AddError("play needs at least one --shot DX,DY, --stroke X,Y X,Y or --drag NAME DX");
             }
         });
         command.SetAction(r => Run(r.GetValue(scene)!.Value, Script(r, scene, profile), r.GetValue(profile), contentFolder, output));
@@ -84,8 +94,8 @@ public static class PlayCommand
         }
         catch (ArgumentException e)
         {
-            // A step the level has nothing to take, such as a stroke that starts off the pen.
-            throw new OptionException(e.Message);
+            // A step the level has nothing to take, such as a stroke that starts off the pen or a drag of no slider.
+            throw new OptionException($"level {scene}: {e.Message}");
         }
 
         play.WaitForOutcome();

@@ -10,7 +10,7 @@ public sealed class ProgramCommandTests
     {
         { "--help", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
         { "-h", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
-        { "play --help", 0, "--scene --shot --stroke --profile" },
+        { "play --help", 0, "--scene --shot --stroke --drag --profile" },
         { "play --scene 1 --shot -1.73,-1.00", 0, "level 1: complete, 3 stars, 3 stones left" },
         { "play --scene 1 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2", 3, "level 1: failed, 2 boxes left" },
         { "play --scene 1 --shot -0.5,-0.2", 1, "level 1: undecided" },
@@ -20,6 +20,12 @@ public sealed class ProgramCommandTests
         { "play --scene 11 --stroke 0.5,-3.45 --shot -1.9,0", 2, "'--stroke' with 1 points is not a step" },
         { "play --scene 1 --stroke 0,0 1,1", 2, "the stroke starts at 0,0, where there is no pen" },
         { "play --scene 1", 2, "play needs at least one --shot" },
+
+        // Steps run in the order given: the lid must be off the pit before the stone comes.
+        { "play --scene 10 --drag Slider 1 5.5 --shot -1.07,-1.32", 0, "level 10: complete, 3 stars" },
+        { "play --scene 10 --shot -1.07,-1.32 --drag Slider 1 5.5", 1, "level 10: undecided, 2 boxes" },
+        { "play --scene 10 --drag Slider 9 5.5", 2, "level 10: the drag names 'Slider 9', and the level has no object of that name" },
+        { "play --scene 10 --drag Slider", 2, "'--drag Slider' is not NAME DX" },
         { "play --shot -1,-1", 2, "'--scene' is required" },
         { "play --scene 1 --shot x", 2, "--shot takes DX,DY in metres, such as -1.8,-0.6, not 'x'" },
         { "play --scene 99 --shot -1,-1", 2, "there is no scene 99 to play" },

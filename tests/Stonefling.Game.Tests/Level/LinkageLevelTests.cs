@@ -44,7 +44,9 @@ public sealed class LinkageLevelTests
         var grip = run.Find("Grip 1");
         var start = lid.Position;
 
-        run.Play.Play([new ScriptedDrag("Slider 1", 5.5f), new ScriptedShot(IntoThePit)]);
+        var input = PlayInput.Parse("--drag Slider 1 5.5 --shot -1.07,-1.32");
+        Assert.Equal("--drag Slider 1 5.50 --shot -1.07,-1.32", input.ToString());
+        run.Play.Play(input.Steps);
         Assert.True(MathF.Abs(lid.Position.X - (start.X + 5.5f)) < 0.01f && lid.Position.Y == start.Y, $"the lid should have slid 5.5 m sideways, is at {lid.Position}");
         Assert.True(grip.Position == lid.Position, "the grip was left behind by the lid");
         Assert.True(run.Play.WaitForOutcome(), "no panel showed: " + run.Play.Summary());
