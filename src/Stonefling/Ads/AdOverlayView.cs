@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Services.Ads;
+using Stonefling.Drawing;
 using Stonefling.Host;
 
 namespace Stonefling.Ads;
@@ -13,8 +14,7 @@ namespace Stonefling.Ads;
 /// </summary>
 internal static class AdOverlayView
 {
-    // Multiples of 10 px keep the built-in pixel font crisp.
-    private const int BadgeText = 20;
+        private const int BadgeText = 20;
     private const int TitleText = 40;
     private const int CountText = 30;
     private const int CloseSide = 60;
@@ -44,8 +44,8 @@ internal static class AdOverlayView
         return true;
     }
 
-    /// <summary>Draws the ad on screen, if any, over the whole window.</summary>
-    public static void Draw(Runtime runtime)
+    /// <summary>Draws the ad on screen, if any, over the whole window, in the game's font.</summary>
+    public static void Draw(Runtime runtime, Font font)
     {
         if (Overlay(runtime) is not { IsShowing: true } overlay)
         {
@@ -57,13 +57,14 @@ internal static class AdOverlayView
         Raylib.DrawRectangle(0, 0, width, height, Backdrop);
 
         Raylib.DrawRectangle(20, 20, 140, 40, Badge);
-        Raylib.DrawText("TEST AD", 30, 30, BadgeText, Color.Black);
+        OverlayText.Draw(font, "TEST AD", 30, 28, BadgeText + 4, Color.Black);
 
-        Centered(Title(overlay.Format), height / 2 - 60, TitleText, Ink);
-        Centered(CountdownLine(overlay), height / 2 + 10, CountText, Ink);
+        var middle = width / 2f;
+        OverlayText.Centered(font, Title(overlay.Format), middle, (height / 2) - 60, TitleText, Ink);
+        OverlayText.Centered(font, CountdownLine(overlay), middle, (height / 2) + 10, CountText, Ink);
         if (overlay.IsRewarded && overlay.SecondsLeft > 0f)
         {
-            Centered("closing now forfeits the reward", height / 2 + 60, BadgeText, Dim);
+            OverlayText.Centered(font, "closing now forfeits the reward", middle, (height / 2) + 60, BadgeText, Dim);
         }
 
         var close = CloseRect();
@@ -95,11 +96,5 @@ internal static class AdOverlayView
             (false, true) => "Ad ends in " + seconds + " s",
             (false, false) => "Close the ad to go on",
         };
-    }
-
-    private static void Centered(string text, int y, int size, Color colour)
-    {
-        var width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (Raylib.GetScreenWidth() - width) / 2, y, size, colour);
     }
 }

@@ -19,6 +19,8 @@ public sealed class DesktopHost
     private readonly TextWriter console;
     private readonly WindowSizeFile sizeFile;
     private (int Width, int Height) windowedSize;
+    private Font font;
+    private bool fastForwarding;
 
     private DesktopHost(ProgramOptions options, TextWriter console)
     {
@@ -52,7 +54,8 @@ public sealed class DesktopHost
         timer.Mark("scene_live");
         var images = art.GetAwaiter().GetResult();
         timer.Mark("art_drawn");
-        var painter = new FramePainter(SpriteSheet.LoadTextures(images), TextFont.Load());
+        font = TextFont.Load();
+        var painter = new FramePainter(SpriteSheet.LoadTextures(images), font);
         var sound = audio.GetAwaiter().GetResult();
         if (sound.IsSilent)
         {
@@ -96,7 +99,13 @@ public sealed class DesktopHost
                     }
                 }
 
-                runtime.RunFrame(Raylib.GetFrameTime());
+                // Each extra frame takes the drawn frame's length: the game goes faster, its time scale stays.
+                fastForwarding = Raylib.IsKeyDown(KeyboardKey.F) && FastForward.Applies(runtime);
+                for (var step = fastForwarding ? FastForward.Factor : 1; step > 0; step--)
+                {
+                    runtime.RunFrame(Raylib.GetFrameTime());
+                    timer.Stepped();
+                }
             }
 
             sound.PlayPending(runtime.Audio);
@@ -154,7 +163,12 @@ public sealed class DesktopHost
             painter.Draw(runtime, viewport);
         }
 
-        AdOverlayView.Draw(runtime);
+        if (fastForwarding && !viewport.IsEmpty)
+        {
+            FastForwardMark.Draw(viewport, font);
+        }
+
+        AdOverlayView.Draw(runtime, font);
 
         if (screenshot != null && Screenshot.Save(screenshot) is { } problem)
         {

@@ -21,12 +21,16 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
     private long lastAllocated;
     private int recorded;
     private int frames;
+    private long stepped;
 
     /// <summary>Time from the program's start to the end of the first drawn frame, ms; null until then.</summary>
     public double? StartUpMilliseconds { get; private set; }
 
     /// <summary>Notes how long after the start a step of start-up was done, for the report.</summary>
     public void Mark(string step) => marks.Add((step, sinceStart.Elapsed.TotalMilliseconds));
+
+    /// <summary>Counts one step of the game (a drawn frame may hold several while fast-forward runs).</summary>
+    public void Stepped() => stepped++;
 
     /// <summary>Marks the end of a frame.</summary>
     public void EndFrame()
@@ -64,6 +68,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
         }
 
         output.WriteLine(string.Create(c, $"timing.startup: {StartUpMilliseconds ?? 0:F1} ms"));
+        output.WriteLine(string.Create(c, $"timing.game_frames: {stepped} in {frames} drawn frames"));
         var count = Math.Min(recorded, frameMilliseconds.Length);
         if (count == 0)
         {

@@ -16,6 +16,7 @@ public static class HeadlessHost
         for (var frame = 0; !runtime.QuitRequested && !signal.Received && (options.Frames == null || frame < options.Frames); frame++)
         {
             runtime.RunFrame(FrameSeconds);
+            timer.Stepped();
 
             // Nothing plays: the output keeps its recent history and drops the oldest pending plays itself.
             timer.EndFrame();

@@ -54,4 +54,29 @@ public sealed class InputWindowTests(XDisplayFixture x)
         game.Key("r");
         game.WaitForSettings("a retry from the paused panel (the interstitial credit counted down)", s => s.GetValueOrDefault("adfailed") == -1, Timeout);
     }
+
+    [SkippableTheory]
+    [InlineData(false, 2.5, 9.0)]
+    [InlineData(true, 0.9, 1.1)]
+    public void Holding_F_steps_four_frames_per_drawn_frame_in_play_and_none_extra_while_paused(bool paused, double least, double most)
+    {
+        x.SkipUnlessReady();
+        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "240", "--timing");
+        game.WaitForWindow();
+        if (paused)
+        {
+            game.Key("Escape");
+            Thread.Sleep(200);
+        }
+
+        game.HoldKey("f");
+        Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
+        game.ReleaseKey("f");
+
+        var line = game.Output.Split('\n').FirstOrDefault(l => l.StartsWith("timing.game_frames:", StringComparison.Ordinal));
+        Assert.True(line != null, "no game frame count in the timing report\n" + game.Describe());
+        var words = line!.Split(' ');
+        var ratio = double.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture) / double.Parse(words[3], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(ratio >= least && ratio <= most, $"{(paused ? "paused" : "in play")}: {line} ({ratio:F2} game frames per drawn frame)");
+    }
 }

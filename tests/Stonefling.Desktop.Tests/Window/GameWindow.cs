@@ -146,6 +146,19 @@ internal sealed class GameWindow : IDisposable
         Xdotool("keyup", keys);
     }
 
+    /// <summary>Holds a key down (with the pointer over the window) until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(string key)
+    {
+        MoveTo(10, 10);
+        Xdotool("keydown", key);
+    }
+
+    /// <summary>Lets go of a held key.</summary>
+    public void ReleaseKey(string key) => Xdotool("keyup", key);
+
+    /// <summary>What the program printed to its standard output, once it has ended.</summary>
+    public string Output => process.HasExited ? output.Result : "";
+
     /// <summary>Resizes the window as a window manager would on a drag of its border.</summary>
     public void Resize(int width, int height)
     {
