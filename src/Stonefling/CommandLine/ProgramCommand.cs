@@ -23,6 +23,8 @@ public static class ProgramCommand
         {
             ValidateCommand.Create(contentFolder, output),
             PlayCommand.Create(contentFolder, output),
+            SolveCommand.Create(contentFolder, output),
+            SheetCommand.Create(contentFolder, output),
         };
         options.AddTo(root);
         root.SetAction(result => runGame(options.Read(result)));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
@@ -9,27 +8,6 @@ namespace Stonefling.Game.Tests.Level;
 public sealed class LevelPlayTests
 {
     private static readonly Vector2 WinningShot1 = new(-1.73f, -1.00f);
-
-    /// <summary>Input found with the play command, in its options form; each wins its level as stated.</summary>
-    public static TheoryData<int, string, string> RecordedWins() => new()
-    {
-        { 1, "--shot -1.73,-1.00", "level 1: complete, 3 stars, 3 stones left" },
-        { 2, "--shot -1.88,-0.68 --shot -1.81,-0.85", "level 2: complete, 3 stars, 3 stones left" },
-        { 3, "--shot -1.88,-0.68 --shot -1.88,-0.68 --shot -1.41,-1.41", "level 3: complete, 2 stars, 2 stones left" },
-        { 4, "--shot -1.93,-0.52 --shot -1.93,-0.52 --shot -1.93,-0.52 --shot -1.29,-1.53", "level 4: complete, 2 stars, 2 stones left" },
-        { 5, "--shot -1.69,-0.62 --shot -1.93,-0.52 --shot -1.53,-1.29 --shot -1.49,-1.34", "level 5: complete, 2 stars, 3 stones left" },
-        { 11, "--stroke 0.50,-3.45 4.10,-2.10 --shot -1.90,0.00", "level 11: complete, 3 stars, 3 stones left" },
-    };
-
-    [Theory]
-    [MemberData(nameof(RecordedWins))]
-    public void Recorded_input_wins_each_level(int level, string input, string outcome)
-    {
-        using var run = new LevelRun(level);
-        run.Play.Play(PlayInput.Parse(input).Steps);
-        Assert.True(run.Play.WaitForOutcome(), $"level {level}: no panel showed: {run.Play.Summary()}");
-        Assert.Equal(outcome, run.Play.Summary());
-    }
 
     [Fact]
     public void A_win_on_level_1_shows_the_completed_panel_two_seconds_later_and_stores_unlock_and_rating()

@@ -1,0 +1,48 @@
+using System.Runtime.CompilerServices;
+using Stonefling.Engine.SceneData;
+using Stonefling.Game.Ads;
+using Stonefling.Game.Level;
+
+namespace Stonefling.Game.Tests.Level;
+
+/// <summary>The recorded plays of docs/recorded-plays.txt, each replayed on its real level: a win and a three-star win for every level.</summary>
+public sealed class RecordedPlayTests
+{
+    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
+
+    public static TheoryData<string, int, string> Records()
+    {
+        var rows = new TheoryData<string, int, string>();
+        foreach (var r in Recorded())
+        {
+            rows.Add(r.Kind, r.Level, r.ToString());
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_recorded_play_ends_as_recorded(string kind, int level, string line)
+    {
+        var record = RecordedPlay.Parse(line);
+        var outcome = HeadlessPlay.Run(Content, level, record.Input);
+        Assert.Equal(record.Outcome, outcome.Line);
+        Assert.True(kind != RecordedPlay.ThreeStars || outcome.Stars == 3, $"the three-star record of level {level} earns {outcome.Stars}");
+        Assert.True(outcome.Complete, $"the {kind} record of level {level} does not win: {outcome.Line}");
+    }
+
+    [Fact]
+    public void Every_level_has_a_recorded_win_and_a_recorded_three_star_win()
+    {
+        var recorded = Recorded().Select(r => (r.Kind, r.Level)).ToHashSet();
+        var missing = LevelScenesWriter.Levels
+            .SelectMany(l => new[] { RecordedPlay.Win, RecordedPlay.ThreeStars }.Select(k => (Kind: k, Level: l.Number)))
+            .Where(r => !recorded.Contains(r))
+            .Select(r => $"{r.Kind} for level {r.Level}");
+        Assert.Empty(missing);
+    }
+
+    private static IReadOnlyList<RecordedPlay> Recorded([CallerFilePath] string here = "") =>
+        RecordedPlay.ParseAll(File.ReadAllText(Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "docs", "recorded-plays.txt"))));
+}
