@@ -18,10 +18,10 @@ internal sealed record RackPole(float TopY, int RackEntries) : LevelPiece
     {
         var name = names.Next("Pole");
         var height = TopY - LevelWorldWriter.GroundTop;
-        var rackY = -(height / 2f) + 1.6f;
+        var rackY = -(height / 2f) + 2.3f;
         var spacing = RackWidth / (RackEntries + 1);
         var stones = Enumerable.Range(1, RackEntries)
-            .Select(i => Obj("Stone " + i, SpriteOf("stone", 2, 0.26f, 0.26f)).At((i * spacing) - (RackWidth / 2f), 0.2f).Inactive())
+            .Select(i => Obj("Stone " + i, SpriteOf("stone", 2, 0.3f, 0.3f)).At((i * spacing) - (RackWidth / 2f), 0.16f).Inactive())
             .ToArray();
         yield return Obj(
                 name,
@@ -37,6 +37,7 @@ internal sealed record RackPole(float TopY, int RackEntries) : LevelPiece
             .At(0, LevelWorldWriter.GroundTop + (height / 2f))
             .Kids(
                 Obj("Flag", SpriteOf("cloth", -3), Comp("Cloth")).At((Thickness / 2f) + 0.6f, (height / 2f) - 0.55f),
-                Obj("Rack", SpriteOf("rack", 1)).At(0, rackY).Kids(stones));
+                // The rack hangs on the pole's left, the side the stones come from, clear of anything beyond the pole.
+                Obj("Rack", SpriteOf("rack", 1)).At(-(RackWidth / 2f) + (Thickness / 2f), rackY).Kids(stones));
     }
 }
