@@ -73,6 +73,11 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
                         return $"scene {scene.Name} left {scene.Roots.Count} objects behind after the load of {runtime.Scenes.Active.Name}";
                     }
 
+                    if (runtime.Scenes.Persistent.Roots.Count > 1)
+                    {
+                        return $"{runtime.Scenes.Persistent.Roots.Count} objects outlive the load of {runtime.Scenes.Active.Name}; only the ad manager should";
+                    }
+
                     totals.Loads++;
                     scene = runtime.Scenes.Active;
                 }
