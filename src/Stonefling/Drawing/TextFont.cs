@@ -8,6 +8,9 @@ public static class TextFont
     // Size the glyphs are rasterised at; larger texts are scaled up from it with bilinear filtering.
     private const int GlyphPixels = 64;
 
+    // Latin-1, as the built-in font has: the degree sign of the aim readout and accented letters besides ASCII.
+    private static readonly int[] Glyphs = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+
     private static readonly string[] Candidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -31,7 +34,7 @@ public static class TextFont
                 continue;
             }
 
-            var font = Raylib.LoadFontEx(path, GlyphPixels, null, 0);
+            var font = Raylib.LoadFontEx(path, GlyphPixels, Glyphs, Glyphs.Length);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

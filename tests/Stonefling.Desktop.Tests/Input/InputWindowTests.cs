@@ -79,4 +79,60 @@ public sealed class InputWindowTests(XDisplayFixture x)
         var ratio = double.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture) / double.Parse(words[3], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(ratio >= least && ratio <= most, $"{(paused ? "paused" : "in play")}: {line} ({ratio:F2} game frames per drawn frame)");
     }
+
+    [SkippableFact]
+    public void After_a_launch_the_stone_s_path_stays_drawn_as_a_faint_line()
+    {
+        x.SkipUnlessReady();
+        var folder = Path.Combine(Path.GetTempPath(), "stonefling-ghost-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            (int X, int Y) stone, stack;
+            float perMetre;
+            using (var level = new ScenePoints(1, Width, Height))
+            {
+                stone = level.World("Ball");
+                stack = level.World("Box 1");
+                perMetre = level.PixelsPerMetre;
+            }
+
+            var before = Path.Combine(folder, "before.png");
+            var after = Path.Combine(folder, "after.png");
+            using (var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "60", "--screenshot", before))
+            {
+                Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
+            }
+
+            using (var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "300", "--screenshot", after))
+            {
+                game.WaitForWindow();
+
+                // A lob that lands short of the stand (1.2 m back, 0.2 m down; window y runs down).
+                game.Drag(stone, (stone.X - (int)(1.2f * perMetre), stone.Y + (int)(0.2f * perMetre)));
+                Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
+            }
+
+            var empty = ScreenPicture.Load(before);
+            var shot = ScreenPicture.Load(after);
+
+            // The faint line lightens what is under it; the preview's dots, nearly white, lie along the same flight and
+            // count apart, so most of what shows is the stretch the stone rolled along the ground.
+            var faint = 0;
+            for (var px = stone.X + 20; px < stack.X - 20; px++)
+            {
+                for (var py = stone.Y - (int)(3 * perMetre); py < stone.Y + (int)(0.5f * perMetre); py++)
+                {
+                    var (a, b) = (empty.At(px, py), shot.At(px, py));
+                    faint += b.R - a.R > 30 && b.R < 232 ? 1 : 0;
+                }
+            }
+
+            Assert.True(faint > 60, $"{faint} pixels of a faint path between the sling and the stand ({after} against {before})");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -22,8 +22,16 @@ internal static class LevelInterfaceWriter
     /// <summary>The shared file's content.</summary>
     public static JsonObject Write() => new()
     {
-        ["objects"] = new JsonArray(ControllerObject(), Canvas(Portrait), Canvas(Landscape).Inactive(), NoticeCanvas()),
+        ["objects"] = new JsonArray(ControllerObject(), AimGuide(), Canvas(Portrait), Canvas(Landscape).Inactive(), NoticeCanvas()),
     };
+
+    /// <summary>The aim readout above the sling while the stone is pulled, and the faint path of the latest stone thrown.</summary>
+    private static JsonObject AimGuide() =>
+        Obj(
+            "Aim Guide",
+            Comp("AimReadout", ("readoutPortrait", "@Canvas Portrait/HUD/Aim Readout:Text"), ("readoutLandscape", "@Canvas Landscape/HUD/Aim Readout:Text")),
+            Comp("LineRenderer", ("width", 0.08f), ("color", "#FFFFFF99"), ("sortingOrder", 5)),
+            Comp("GhostPath", ("line", "@Aim Guide:LineRenderer")));
 
     private static JsonObject ControllerObject()
     {
@@ -95,6 +103,7 @@ internal static class LevelInterfaceWriter
             Obj("Sound Button", Rect(0, 1, 130, 130), Img("sound_on"), Btn(Controller, "SoundButtonClick")).At(245, -95),
             Obj("Info Button", Rect(0, 1, 130, 130), Img("info"), Btn(Controller, "InfoButtonClick")).At(395, -95),
             Obj("Stones", Rect(0, 1, 720, 80, pivotX: 0)).At(40, -215).Kids(icons),
+            Obj("Aim Readout", Rect(0, 0, 360, 70), Txt("", 46, "#1E2A3A")).Inactive(),
             Obj("Stone Counter", Rect(1, 1, 250, 110, pivotX: 1, pivotY: 1), Img("button", "#FFFFFFE0", raycast: false))
                 .At(-36, -36)
                 .Kids(

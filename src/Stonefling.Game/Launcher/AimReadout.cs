@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.UI;
+using Stonefling.Game.Level;
+
+namespace Stonefling.Game.Launcher;
+
+/// <summary>
+/// While the player pulls the stone, a small readout above the sling gives the aim: the angle of the launch in degrees
+/// (0 to the right, 90 straight up) and the pull as a percentage of the sling's reach, so a shot can be repeated or
+/// corrected by a few degrees. It is hidden at every other time.
+/// </summary>
+public sealed class AimReadout : Component
+{
+    // 1.3 m: above the sling's forks and the stone held at the top of the reach.
+    private const float HeightAboveSling = 1.3f;
+
+    /// <summary>The readout on the portrait canvas.</summary>
+    public Text? readoutPortrait;
+
+    /// <summary>The readout on the landscape canvas.</summary>
+    public Text? readoutLandscape;
+
+    private int shownAngle = int.MinValue;
+    private int shownPull = int.MinValue;
+
+    /// <summary>The launch angle in whole degrees and the pull in whole percent of the reach, as the readout shows them.</summary>
+    public static (int Degrees, int Percent) Aim(Ball ball)
+    {
+        var rest = ball.seatCenter!.Position;
+        var at = ball.Object.Position;
+        var along = new Vector2(rest.X - at.X, rest.Y - at.Y);
+        var degrees = (int)MathF.Round(MathF.Atan2(along.Y, along.X) * 180f / MathF.PI);
+        var percent = (int)MathF.Round(along.Length() / ball.maxDragDistance * 100f);
+        return (degrees, percent);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFrame()
+    {
+        var ball = Runtime.FindWithTag("UIController")?.GetComponent<UIController>()?.activeBall?.GetComponent<Ball>();
+        var aiming = ball is { released: false, seat.ActiveSelf: true, seatCenter: not null } && Runtime.MainCamera != null;
+        Place(readoutPortrait, ball, aiming);
+        Place(readoutLandscape, ball, aiming);
+    }
+
+    private void Place(Text? readout, Ball? ball, bool aiming)
+    {
+        if (readout == null)
+        {
+            return;
+        }
+
+        readout.Object.SetActive(aiming);
+        if (!aiming)
+        {
+            return;
+        }
+
+        var (degrees, percent) = Aim(ball!);
+        if (degrees != shownAngle || percent != shownPull || readout.text.Length == 0)
+        {
+            shownAngle = degrees;
+            shownPull = percent;
+            var text = string.Create(CultureInfo.InvariantCulture, $"{degrees}\u00B0  {percent}%");
+            (readoutPortrait ?? readout).text = text;
+            (readoutLandscape ?? readout).text = text;
+        }
+
+        var sling = ball!.hook?.Object.Position ?? ball.seatCenter!.Position;
+        var screen = Runtime.MainCamera!.WorldToScreenPoint(sling + new Vector3(0f, HeightAboveSling, 0f));
+        if (readout.GetComponent<RectLayout>() is { } rect)
+        {
+            rect.ScreenPosition = new Vector3(screen.X, screen.Y, 0f);
+        }
+    }
+}
