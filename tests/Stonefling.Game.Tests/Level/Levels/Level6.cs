@@ -3,9 +3,24 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 6: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 6: bottles on stands. A hard hit shatters one; a bottle that falls from a stand, or with the crate it stands on, breaks on the ground.</summary>
 internal static class Level6
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(6, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        6,
+        Balls: 5,
+        Ranges: [1, 2],
+        Outside: 2f,
+        [
+            new Pedestal(1.5f, 0.8f, 1.5f),
+            GlassBottle.OnStand(1.5f, 1.5f),
+            new Pedestal(4.5f, 1.4f, 3),
+            .. Tower(4.5f, 3, 1),
+            GlassBottle.OnStand(4.5f, 4),
+            new Pedestal(7.3f, 1.2f, 1.5f),
+            GlassBottle.OnStand(7, 1.5f),
+            GlassBottle.OnStand(7.6f, 1.5f),
+            new EdgeWall(),
+        ]);
 }

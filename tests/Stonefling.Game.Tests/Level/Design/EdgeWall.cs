@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+using static Stonefling.Game.Tests.Support.SceneJson;
+
+namespace Stonefling.Game.Tests.Level.Design;
+
+/// <summary>
+/// A stone wall on the view's right edge in every window shape: what flies right bounces back and comes down on the
+/// ground in view instead of falling off the ground's end into the clean-up area.
+/// </summary>
+internal sealed record EdgeWall : LevelPiece
+{
+    // 1 m thick and 30 m high, from below the grass to above the view of the tallest window.
+    private const float Thickness = 1f;
+    private const float Height = 30f;
+
+    /// <inheritdoc/>
+    public override IEnumerable<JsonObject> Objects(PieceNames names)
+    {
+        yield return Obj(
+                names.Next("Edge Wall"),
+                Comp("BoxCollider", ("size", Vec(Thickness, Height))),
+                SpriteOf("pedestal", -2, Thickness, Height),
+
+                // On the edge itself: half the wall shows.
+                Comp("SetPosition", ("perX", 0f)))
+            .At(10, LevelWorldWriter.GroundTop - 0.5f + (Height / 2));
+    }
+}
