@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
@@ -66,8 +67,10 @@ public sealed class LostPieceTests
         return enemiesLeft > standing ? $"{enemiesLeft} left to count but only {standing} in the level ({outcome.Line})" : null;
     }
 
+    // Boxes until they go, bottles until they break (a broken bottle stays, hidden and without its solid collider).
     private static int Standing(SceneObject obj) =>
-        (!obj.IsDestroyed && obj.GetComponent<EnemyObject>() != null ? 1 : 0) + obj.Children.Sum(Standing);
+        (!obj.IsDestroyed && (obj.GetComponent<EnemyObject>() != null || obj.GetComponent<Bottle>() != null && obj.GetComponent<PolygonCollider>()!.Enabled) ? 1 : 0)
+        + obj.Children.Sum(Standing);
 
     /// <summary>Pulls back and down from the sling as a player aims, 1.05 to 2 m long, in hundredths as the play command prints them.</summary>
     private static PlayInput RandomInput(int seed, int shots)

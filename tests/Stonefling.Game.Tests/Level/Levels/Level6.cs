@@ -9,7 +9,7 @@ internal static class Level6
     /// <summary>The design.</summary>
     public static readonly LevelDesign Design = new(
         6,
-        Balls: 5,
+        Balls: 6,
         Ranges: [1, 2],
         Outside: 2f,
         [
