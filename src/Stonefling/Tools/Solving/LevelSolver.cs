@@ -6,9 +6,10 @@ using Stonefling.Game.Level;
 namespace Stonefling.Tools.Solving;
 
 /// <summary>
-/// Searches a level's inputs headless: shots over the reach circle, stone by stone. Each stage extends the most
-/// promising inputs of the last one by every shot of a coarse grid; once a stage wins, the inputs of the stage before
-/// are refined around their last shot, in case one stone fewer also wins. Every candidate is played from the level's
+/// Searches a level's inputs headless: shots over the reach circle, stone by stone, after a pen stroke or a slide of a
+/// drag body where the level has them. Each stage extends the most promising inputs of the last one by every shot of a
+/// coarse grid; once a stage wins, the inputs of the stage before are refined around their last shot, in case one
+/// stone fewer also wins. Every candidate is played from the level's
 /// start in a runner of its own, on every core, until the time budget runs out.
 /// </summary>
 public sealed class LevelSolver(TrialRunner runner, int stones, TimeSpan budget)
@@ -41,11 +42,14 @@ public sealed class LevelSolver(TrialRunner runner, int stones, TimeSpan budget)
     {
         clock.Restart();
         Evaluate(seeds.Where(s => s.Steps.Count > 0));
+        var others = runner.OtherSteps();
         var beam = new List<Trial> { new(new PlayInput([]), 0, 0, null) };
         var stages = new List<List<Trial>>();
         for (var stage = 1; stage <= stones && !OutOfTime && beam.Count > 0; stage++)
         {
-            var trials = Evaluate(beam.SelectMany(t => CoarseShots().Select(s => Extend(t.Input, s))));
+            // Strokes and slides come before the first shot, each followed by every shot of the grid.
+            var starts = stage == 1 ? others.Select(o => new PlayInput([o])).Prepend(new PlayInput([])).ToList() : beam.Select(t => t.Input).ToList();
+            var trials = Evaluate(starts.SelectMany(start => CoarseShots().Select(s => Extend(start, s))));
             if (trials.Any(t => t.Won && t.Stones == stage) || BestWin?.Stones < stage)
             {
                 Refine(stages);

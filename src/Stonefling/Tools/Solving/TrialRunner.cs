@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
+using Stonefling.Game.Launcher;
 using Stonefling.Game.Level;
 using Stonefling.Game.Objects;
 
@@ -11,6 +12,15 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
     // 3 s at 60 frames a second.
     private const int SettleFrames = 180;
 
+    // Where a straight stroke from the pen ends (m from the pen): long low ramps either way, steeper ramps, upright walls.
+    private static readonly Vector2[] StrokeEnds =
+    [
+        new(4, 1), new(-4, 1), new(3, 2), new(-3, 2), new(2, 3), new(-2, 3), new(0.3f, 3), new(0.3f, 1.5f), new(5, 0.3f), new(-5, 0.3f),
+    ];
+
+    // Slides of a drag body (m sideways).
+    private static readonly float[] Slides = [-6, -4, -2, 2, 4, 6];
+
     /// <summary>The level played.</summary>
     public int Level => level;
 
@@ -21,7 +31,17 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
         var scene = play.Runner.Runtime.Scenes.Active;
         var start = Pieces(scene).ToDictionary(p => p, p => Flat(p.Position));
         var counted = play.Play.Controller.enemiesLeft;
-        var played = play.Play.Play(input.Steps);
+        int played;
+        try
+        {
+            played = play.Play.Play(input.Steps);
+        }
+        catch (ArgumentException)
+        {
+            // A step the level cannot take (a stroke that misses the pen) makes a candidate worth nothing.
+            return new Trial(input, 0, 0, null);
+        }
+
         var steps = played < input.Steps.Count ? new PlayInput([.. input.Steps.Take(played)]) : input;
 
         // With the next stone waiting, pieces may still be falling: a win that needs no more stones shows within a few seconds.
@@ -38,10 +58,38 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
         return new Trial(steps, counted - play.Play.Controller.enemiesLeft, moved, outcome);
     }
 
+    /// <summary>
+    /// The steps besides shots that the level offers, to try before a shot: pen strokes from each pen in a small
+    /// family of ramps and walls, and slides of each body the player drags, both ways.
+    /// </summary>
+    public IReadOnlyList<IScriptedInput> OtherSteps()
+    {
+        using var play = HeadlessPlay.Start(scenes, level, out var problem) ?? throw new InvalidOperationException(problem);
+        var steps = new List<IScriptedInput>();
+        foreach (var obj in play.Runner.Runtime.Scenes.Active.Roots)
+        {
+            if (obj.GetComponent<Snake>() != null)
+            {
+                var pen = Flat(obj.Position);
+                steps.AddRange(StrokeEnds.Select(end => new ScriptedStroke([pen, Hundredths(pen + end)])));
+            }
+
+            if (obj.GetComponent<Accumulator>() != null)
+            {
+                steps.AddRange(Slides.Select(dx => new ScriptedDrag(obj.Name, dx)));
+            }
+        }
+
+        return steps;
+    }
+
     /// <summary>Plays the input to its outcome, as the play command does.</summary>
     public PlayOutcome Replay(PlayInput input) => HeadlessPlay.Run(scenes, level, input);
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    // In hundredths of a metre, as the input's text form prints, so a printed stroke replays exactly.
+    private static Vector2 Hundredths(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
 
     private static IEnumerable<SceneObject> Pieces(Scene scene) => scene.Roots.SelectMany(Pieces);
 
