@@ -35,8 +35,9 @@ public sealed class DesktopHost
 
     private int Run(Stopwatch sinceStart)
     {
-        // Neither the pictures, the sounds nor the engine need the window: they are made on other threads while it
-        // opens. Each is handed over whole once made, and from then on only this thread touches it.
+        // Neither the pictures nor the sounds need the window: they are made on other threads while it opens and are
+        // handed over whole once made. The game itself is built on this thread, the frame thread: the ad manager is
+        // one per frame thread, so a game built elsewhere would run without its ad manager.
         using var signal = new QuitSignal();
         var start = GameStart.Check(options);
         var timer = new FrameTimer(sinceStart, options.Frames);
@@ -44,13 +45,12 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
         var audio = Task.Run(() => SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json")));
-        var game = Task.Run(() => start.CreateRuntime(console, windowedSize));
         timer.Mark("checked");
 
         OpenWindow();
         var hookProblem = MouseButtonHook.Install();
         timer.Mark("window_open");
-        var runtime = game.GetAwaiter().GetResult();
+        var runtime = start.CreateRuntime(console, windowedSize);
         timer.Mark("scene_live");
         var images = art.GetAwaiter().GetResult();
         timer.Mark("art_drawn");
