@@ -60,19 +60,21 @@ internal static class BasketArt
         c.Fill(net, Paint.Vertical(top, bottom, White, CreamDark));
     }
 
-    /// <summary>A shelf with a row of cups, one for each small stone it will hold.</summary>
+    /// <summary>A shelf with a row of cups, one for each small stone it will hold, braced at its right end where it meets the pole.</summary>
     public static void Rack(Canvas c)
     {
-        float w = c.Width, h = c.Height;
-        var shelf = Shape.RoundRect(InkWidth, h * 0.55f, w - (2f * InkWidth), h * 0.25f, 0.04f);
-        c.FillOutlined(shelf, Paint.Vertical(h * 0.55f, h * 0.8f, WoodLight, WoodDark), WoodInk, InkWidth);
+        float w = c.Width, h = c.Height, shelfTop = h * 0.45f, shelfHeight = h * 0.2f;
+        var brace = Shape.Line(w * 0.6f, shelfTop + shelfHeight, w - 0.06f, h - 0.05f, 0.07f);
+        c.FillOutlined(brace, WoodDark, WoodInk, 0.02f);
+        var shelf = Shape.RoundRect(InkWidth, shelfTop, w - (2f * InkWidth), shelfHeight, 0.04f);
+        c.FillOutlined(shelf, Paint.Vertical(shelfTop, shelfTop + shelfHeight, WoodLight, WoodDark), WoodInk, InkWidth);
         for (int i = 1; i <= RackCups; i++)
         {
             float cx = w * i / (RackCups + 1);
-            var cup = Shape.Strokes(0.05f, Shape.Arc(cx, h * 0.45f, 0.15f, h * 0.12f, 10f, 170f, 12));
+            var cup = Shape.Strokes(0.05f, Shape.Arc(cx, shelfTop - 0.04f, 0.15f, 0.06f, 10f, 170f, 12));
             c.FillOutlined(cup, WoodDark, WoodInk, 0.02f);
         }
 
-        c.Fill(Shape.RoundRect(InkWidth * 2f, h * 0.58f, w - (4f * InkWidth), 0.03f, 0.015f), White.WithAlpha(0.35f));
+        c.Fill(Shape.RoundRect(InkWidth * 2f, shelfTop + 0.03f, w - (4f * InkWidth), 0.03f, 0.015f), White.WithAlpha(0.35f));
     }
 }
