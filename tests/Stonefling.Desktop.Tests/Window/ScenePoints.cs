@@ -40,9 +40,16 @@ internal sealed class ScenePoints : IDisposable
     /// <summary>A world object's position through the scene's camera, in window pixels from the top-left.</summary>
     public (int X, int Y) World(string path)
     {
+        var p = Find(path).Position;
+        return World(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>A world point (m) through the scene's camera, in window pixels from the top-left.</summary>
+    public (int X, int Y) World(Vector2 point)
+    {
         var camera = runner.Runtime.Scenes.Active.MainCamera;
         Assert.True(camera != null, "the scene has no camera");
-        var screen = camera!.WorldToScreenPoint(Find(path).Position);
+        var screen = camera!.WorldToScreenPoint(new Vector3(point, 0f));
         return ToWindow(new Vector2(screen.X, screen.Y));
     }
 

@@ -19,7 +19,7 @@ internal static class Level11
             new Overhang(-1.5f, 1.2f, -1.3f),
             new Pedestal(5, 1.1f, 1.2f),
             .. Tower(5, 1.2f, 2),
-            new PenGuide(new(0.5f, -3.45f), new(4.1f, -2.1f)),
-            new DrawingPen(0.5f, -3.45f),
+            new PenGuide(new(-0.3f, -3.45f), new(4.1f, -2.1f)),
+            new DrawingPen(-0.3f, -3.45f),
         ]);
 }
