@@ -5,7 +5,7 @@ namespace Stonefling.Game.Level;
 
 /// <summary>
 /// A scripted input for a level, its steps in order, in the text form of the play command's options:
-/// "--shot -1.81,-0.85 --stroke 2,0 4,1 --drag Slider 1 5.50 --shot -1.60,-1.10". Recorded plays and the solver read and write this form.
+/// "--shot -1.81,-0.85 --stroke 2,0 4,1 --drag Slider 1 -6.60 --shot -1.60,-1.10". Recorded plays and the solver read and write this form.
 /// </summary>
 public sealed record PlayInput(IReadOnlyList<IScriptedInput> Steps)
 {
@@ -60,7 +60,7 @@ public sealed record PlayInput(IReadOnlyList<IScriptedInput> Steps)
         words.Length >= 2
         && float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dx) && float.IsFinite(dx)
             ? new ScriptedDrag(string.Join(' ', words[..^1]), dx)
-            : throw new FormatException($"'--drag {string.Join(' ', words)}' is not NAME DX (an object's name and metres sideways, such as --drag Slider 1 5.5)");
+            : throw new FormatException($"'--drag {string.Join(' ', words)}' is not NAME DX (an object's name and metres sideways, such as --drag Slider 1 -6.6)");
 
     private static Vector2 Point(string word)
     {

@@ -11,7 +11,7 @@ public sealed class LinkageLevelTests
 {
     // Found with the play command: a flat shot into the weight on level 9, a lob into the opened pit on level 10.
     private static readonly Vector2 IntoTheWeight = new(-1.73f, -1.00f);
-    private static readonly Vector2 IntoThePit = new(-1.07f, -1.32f);
+    private static readonly Vector2 IntoThePit = new(-0.93f, -1.43f);
 
     [Theory]
     [InlineData(1280, 720)]
@@ -44,10 +44,10 @@ public sealed class LinkageLevelTests
         var grip = run.Find("Grip 1");
         var start = lid.Position;
 
-        var input = PlayInput.Parse("--drag Slider 1 5.5 --shot -1.07,-1.32");
-        Assert.Equal("--drag Slider 1 5.50 --shot -1.07,-1.32", input.ToString());
+        var input = PlayInput.Parse("--drag Slider 1 -6.6 --shot -0.93,-1.43");
+        Assert.Equal("--drag Slider 1 -6.60 --shot -0.93,-1.43", input.ToString());
         run.Play.Play(input.Steps);
-        Assert.True(MathF.Abs(lid.Position.X - (start.X + 5.5f)) < 0.01f && lid.Position.Y == start.Y, $"the lid should have slid 5.5 m sideways, is at {lid.Position}");
+        Assert.True(MathF.Abs(lid.Position.X - (start.X - 6.6f)) < 0.01f && lid.Position.Y == start.Y, $"the lid should have slid 6.6 m sideways, is at {lid.Position}");
         Assert.True(grip.Position == lid.Position, "the grip was left behind by the lid");
         Assert.True(run.Play.WaitForOutcome(), "no panel showed: " + run.Play.Summary());
         Assert.Equal("level 10: complete, 3 stars, 4 stones left", run.Play.Summary());

@@ -4,13 +4,13 @@ using static Stonefling.Game.Tests.Support.SceneJson;
 namespace Stonefling.Game.Tests.Level.Design;
 
 /// <summary>
-/// A steel bar, 5 m by 0.5 m, that the player drags sideways by its grip; it is held where it is otherwise, so the
+/// A steel bar, 6.6 m by 0.5 m, that the player drags sideways by its grip; it is held where it is otherwise, so the
 /// stone bounces off it. The grip is an object of its own that a pivot on the bar keeps at the bar's centre.
 /// </summary>
 internal sealed record DragBar(float X, float Y) : LevelPiece
 {
     /// <summary>The bar's size (m).</summary>
-    public const float Width = 5f;
+    public const float Width = 6.6f;
     public const float Height = 0.5f;
 
     /// <inheritdoc/>

@@ -9,8 +9,9 @@ namespace Stonefling.Game.Tests.Level.Levels;
 /// </summary>
 internal static class Level10
 {
-    // The pit: walls 2.6 m high, 3.9 m apart inside, so a crate knocked off the stand falls flat to the ground; the lid lies on them.
-    private const float PitX = 4.8f;
+    // The pit: walls 2.6 m high and 5.3 m apart inside, so a crate knocked off the stand cannot lean from the stack to a
+    // wall and always reaches the ground; the lid lies on them.
+    private const float PitX = 4.6f;
     private const float WallHeight = 2.6f;
     private const float WallTop = LevelWorldWriter.GroundTop + WallHeight;
 
@@ -21,8 +22,8 @@ internal static class Level10
         Ranges: [1, 2],
         Outside: 2f,
         [
-            new Pedestal(PitX - 2.2f, 0.5f, WallHeight),
-            new Pedestal(PitX + 2.2f, 0.5f, WallHeight),
+            new Pedestal(PitX - 2.9f, 0.5f, WallHeight),
+            new Pedestal(PitX + 2.9f, 0.5f, WallHeight),
             new Pedestal(PitX, 0.8f, 0.5f),
             .. Tower(PitX, 0.5f, 2),
             new DragBar(PitX, WallTop + (DragBar.Height / 2f)),
