@@ -12,17 +12,29 @@ internal static class BasketArt
     // Cups on the rack, one per stone a level gives.
     private const int RackCups = 4;
 
-    /// <summary>A metal ring seen slightly from above, with a bracket on its right that meets the pole.</summary>
-    public static void Hoop(Canvas c)
+    /// <summary>
+    /// A metal ring seen slightly from above: its near half with the bracket on its right that meets the pole, or its
+    /// far half, drawn behind the stone so a stone drops through the ring rather than in front of it.
+    /// </summary>
+    public static void Hoop(Canvas c, bool front)
     {
         float w = c.Width, h = c.Height, cy = h / 2f;
         float rx = w * 0.4f, ry = h * 0.28f, cx = rx + (InkWidth * 2f);
+        var half = front ? Shape.Rect(0f, cy, w, h - cy) : Shape.Rect(0f, 0f, w, cy);
+        var ring = Shape.Ellipse(cx, cy, rx, ry).Rim(0.07f);
+        var paint = Paint.Vertical(cy - ry, cy + ry, OrangeDark, Orange, OrangeDark);
+        if (!front)
+        {
+            c.FillOutlined(ring.Within(half), paint, OrangeInk, InkWidth * 0.8f);
+            return;
+        }
+
         var bracket = Shape.RoundRect(cx + rx - 0.04f, cy - 0.06f, w - (cx + rx) + 0.02f, 0.12f, 0.03f);
         c.FillOutlined(bracket, Paint.Vertical(cy - 0.06f, cy + 0.06f, Grey, GreyDark), GreyInk, InkWidth * 0.7f);
-        var ring = Shape.Ellipse(cx, cy, rx, ry).Rim(0.07f);
-        c.FillOutlined(ring, Paint.Vertical(cy - ry, cy + ry, OrangeDark, Orange, OrangeDark), OrangeInk, InkWidth * 0.8f);
-        var shine = Shape.Strokes(0.025f, Shape.Arc(cx, cy, rx, ry, 200f, 250f, 8));
-        c.Fill(shine, White.WithAlpha(0.7f));
+
+        // The near half reaches a little past the middle so the halves meet without a seam.
+        c.FillOutlined(ring.Within(half.Moved(0f, -0.02f)), paint, OrangeInk, InkWidth * 0.8f);
+        c.Fill(Shape.Strokes(0.025f, Shape.Arc(cx, cy, rx, ry, 120f, 160f, 8)), White.WithAlpha(0.6f));
     }
 
     /// <summary>A cord net hanging from the rim, narrowing downward and open at the bottom.</summary>

@@ -63,7 +63,7 @@ public static class SpriteArt
             case "pole": WorldArt.Pole(c); break;
             case "rack": BasketArt.Rack(c); break;
             case "cloth": WorldArt.Cloth(c); break;
-            case "hoop": BasketArt.Hoop(c); break;
+            case "hoop" or "hoop_back": BasketArt.Hoop(c, front: id == "hoop"); break;
             case "sling_back": WorldArt.Sling(c, front: false); break;
             case "sling_front": WorldArt.Sling(c, front: true); break;
             case "sling_seat": WorldArt.SlingSeat(c); break;

@@ -23,7 +23,7 @@ internal sealed record Hoop(float PerX, float RimY) : LevelPiece
         yield return Obj(names.Next("Hoop"), Comp("Body", ("bodyType", "Kinematic")), Comp("SetPosition", ("perX", PerX)))
             .At(0, RimY)
             .Kids(
-                Obj("Top", Comp("BoxCollider", ("size", Vec(1f, 0.3f)), ("isTrigger", true)), SpriteOf("hoop", 3)).Tag("top"),
+                Obj("Top", Comp("BoxCollider", ("size", Vec(1f, 0.3f)), ("isTrigger", true)), SpriteOf("hoop", 3)).Tag("top").Kids(Obj("Far Rim", SpriteOf("hoop_back", -1))),
                 Obj("Basket", Comp("BoxCollider", ("size", Vec(0.8f, 0.5f)), ("isTrigger", true)), SpriteOf("basket", -1, 1.16f, 0.8f), Comp("ScoreBasket")).At(0, -0.42f));
     }
 }
