@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Stonefling.CommandLine;
 using Stonefling.Engine.SceneData;
 using Stonefling.Host;
+using Stonefling.Replay;
 
 namespace Stonefling;
 
@@ -31,9 +32,10 @@ public static class Program
 
     private static int RunGame(ProgramOptions options, Stopwatch sinceStart)
     {
+        options = Recording.Prepare(options, Console.Out, out var replay);
         if (options.Headless)
         {
-            return HeadlessHost.Run(options, sinceStart, Console.Out);
+            return HeadlessHost.Run(options, replay, sinceStart, Console.Out);
         }
 
         if (DisplayCheck.Problem() is { } noDisplay)
@@ -42,6 +44,6 @@ public static class Program
             return 1;
         }
 
-        return DesktopHost.Run(options, sinceStart, Console.Out);
+        return DesktopHost.Run(options, replay, sinceStart, Console.Out);
     }
 }

@@ -5,7 +5,7 @@ using Stonefling.Engine.Services.Ads;
 namespace Stonefling;
 
 /// <summary>The command-line options of a game run.</summary>
-public sealed class ProgramOptions
+public sealed record ProgramOptions
 {
     /// <summary>Build index of the first scene (0 the menu).</summary>
     public int Scene { get; init; }
@@ -30,6 +30,12 @@ public sealed class ProgramOptions
 
     /// <summary>Print start-up time and frame time percentiles at exit.</summary>
     public bool Timing { get; init; }
+
+    /// <summary>File the run is recorded to, as JSON lines.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Recorded run to play back instead of reading the mouse and keys.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>Settings of the simulated ad network (--ads, else the STONEFLING_ADS variable, else the defaults).</summary>
     public SimulatedAdOptions Ads { get; init; } = new();

@@ -44,6 +44,9 @@ internal static class AdOverlayView
         return true;
     }
 
+    /// <summary>True while an ad covers the game.</summary>
+    public static bool IsShowing(Runtime runtime) => Overlay(runtime) is { IsShowing: true };
+
     /// <summary>Draws the ad on screen, if any, over the whole window, in the game's font.</summary>
     public static void Draw(Runtime runtime, Font font)
     {

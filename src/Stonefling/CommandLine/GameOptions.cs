@@ -34,7 +34,12 @@ public sealed class GameOptions
     private readonly Option<string?> ads = OptionValues.Text(
         "--ads", $"the simulated ad network, e.g. delay=1,fill=0.9,fail=0,length=5,seed=1 or off (also {SimulatedAdOptions.EnvironmentVariable})", "SETTINGS");
 
-    private IEnumerable<Option> All => [scene, profile, size, frames, screenshot, headless, timing, ads];
+    private readonly Option<string?> record = OptionValues.Text("--record", "write every input and frame time of the run to FILE (JSON lines)", "FILE");
+
+    private readonly Option<string?> replay = OptionValues.Text(
+        "--replay", "play a recorded run back, headless or in the window, into --profile DIR or a fresh one", "FILE");
+
+    private IEnumerable<Option> All => [scene, profile, size, frames, screenshot, headless, timing, ads, record, replay];
 
     /// <summary>Puts the options on the command, with the checks that span several of them.</summary>
     public void AddTo(Command command)
@@ -49,6 +54,11 @@ public sealed class GameOptions
             if (r.GetResult(headless) != null && r.GetResult(screenshot) != null)
             {
                 r.AddError("--screenshot needs a window; it cannot be used with --headless");
+            }
+
+            if (r.GetResult(record) != null && r.GetResult(replay) != null)
+            {
+                r.AddError("--record and --replay cannot be used together");
             }
         });
     }
@@ -74,6 +84,8 @@ public sealed class GameOptions
             Headless = result.GetValue(headless),
             Timing = result.GetValue(timing),
             Ads = adOptions,
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         };
     }
 

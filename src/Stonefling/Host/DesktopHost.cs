@@ -6,6 +6,7 @@ using Stonefling.Drawing;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Storage;
 using Stonefling.Game.Keyboard;
+using Stonefling.Replay;
 
 namespace Stonefling.Host;
 
@@ -16,22 +17,24 @@ namespace Stonefling.Host;
 public sealed class DesktopHost
 {
     private readonly ProgramOptions options;
+    private readonly RunReplay? replay;
     private readonly TextWriter console;
     private readonly WindowSizeFile sizeFile;
     private (int Width, int Height) windowedSize;
     private Font font;
     private bool fastForwarding;
 
-    private DesktopHost(ProgramOptions options, TextWriter console)
+    private DesktopHost(ProgramOptions options, RunReplay? replay, TextWriter console)
     {
         this.options = options;
+        this.replay = replay;
         this.console = console;
         sizeFile = new WindowSizeFile(Path.Combine(ProfileLocation.Resolve(options.Profile).Folder, WindowSizeFile.FileName));
     }
 
     /// <summary>Opens the window and runs the game until it closes, quits or the frame count is reached; returns the exit code.</summary>
-    public static int Run(ProgramOptions options, Stopwatch sinceStart, TextWriter console) =>
-        new DesktopHost(options, console).Run(sinceStart);
+    public static int Run(ProgramOptions options, RunReplay? replay, Stopwatch sinceStart, TextWriter console) =>
+        new DesktopHost(options, replay, console).Run(sinceStart);
 
     private int Run(Stopwatch sinceStart)
     {
@@ -45,12 +48,15 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
         var audio = Task.Run(() => SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json")));
+        using var recorder = Recording.Begin(options, windowedSize);
         timer.Mark("checked");
 
         OpenWindow();
         var hookProblem = MouseButtonHook.Install();
         timer.Mark("window_open");
         var runtime = start.CreateRuntime(console, windowedSize);
+        recorder?.Watch(runtime.Ads);
+        replay?.Watch(runtime.Ads);
         timer.Mark("scene_live");
         var images = art.GetAwaiter().GetResult();
         timer.Mark("art_drawn");
@@ -79,33 +85,19 @@ public sealed class DesktopHost
             frames++;
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation);
             keys.Read();
-            if (!viewport.IsEmpty)
+            if (replay != null)
             {
-                runtime.Screen.SetSize(viewport.Width, viewport.Height);
-                mouse.Read();
-                if (!AdOverlayView.TakeInput(runtime, mouse, keys))
+                // A playback keeps the recorded screen and frame times, whatever this window and machine do.
+                if (!replay.PlayNext(runtime))
                 {
-                    foreach (var (window, down) in mouse.Samples)
-                    {
-                        runtime.Input.FeedPointer(viewport.ToScreen(window), down);
-                    }
-
-                    foreach (var (key, control) in keys.Pressed)
-                    {
-                        if (KeyReader.GameKeyOf(key, control) is { } gameKey)
-                        {
-                            KeyCommands.Press(runtime, gameKey);
-                        }
-                    }
+                    break;
                 }
 
-                // Each extra frame takes the drawn frame's length: the game goes faster, its time scale stays.
-                fastForwarding = Raylib.IsKeyDown(KeyboardKey.F) && FastForward.Applies(runtime);
-                for (var step = fastForwarding ? FastForward.Factor : 1; step > 0; step--)
-                {
-                    runtime.RunFrame(Raylib.GetFrameTime());
-                    timer.Stepped();
-                }
+                timer.Stepped();
+            }
+            else if (!viewport.IsEmpty)
+            {
+                PlayLiveFrame(runtime, viewport, mouse, keys, recorder, timer);
             }
 
             sound.PlayPending(runtime.Audio);
@@ -135,6 +127,46 @@ public sealed class DesktopHost
 
         // An automated run that asked for a picture and got none has failed.
         return screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>Feeds the frame's mouse and keys to the game (or to the ad on screen) and runs it, four times over while fast-forward runs.</summary>
+    private void PlayLiveFrame(Runtime runtime, Viewport viewport, MouseReader mouse, KeyReader keys, RunRecorder? recorder, FrameTimer timer)
+    {
+        runtime.Screen.SetSize(viewport.Width, viewport.Height);
+        mouse.Read();
+        var adShown = AdOverlayView.IsShowing(runtime);
+        if (!AdOverlayView.TakeInput(runtime, mouse, keys))
+        {
+            foreach (var (window, down) in mouse.Samples)
+            {
+                var screen = viewport.ToScreen(window);
+                recorder?.Pointer(screen, down);
+                runtime.Input.FeedPointer(screen, down);
+            }
+
+            foreach (var (key, control) in keys.Pressed)
+            {
+                if (KeyReader.GameKeyOf(key, control) is { } gameKey)
+                {
+                    recorder?.Key(gameKey);
+                    KeyCommands.Press(runtime, gameKey);
+                }
+            }
+        }
+        else if (adShown && !AdOverlayView.IsShowing(runtime))
+        {
+            recorder?.AdClosed();
+        }
+
+        // Each extra frame takes the drawn frame's length: the game goes faster, its time scale stays.
+        fastForwarding = Raylib.IsKeyDown(KeyboardKey.F) && FastForward.Applies(runtime);
+        var seconds = Raylib.GetFrameTime();
+        for (var step = fastForwarding ? FastForward.Factor : 1; step > 0; step--)
+        {
+            runtime.RunFrame(seconds);
+            recorder?.Frame(runtime, seconds);
+            timer.Stepped();
+        }
     }
 
     private void OpenWindow()

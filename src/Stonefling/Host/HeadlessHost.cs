@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Stonefling.Replay;
 
 namespace Stonefling.Host;
 
@@ -7,15 +8,35 @@ public static class HeadlessHost
 {
     private const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Runs frames until the frame count is reached or the game quits; returns the exit code.</summary>
-    public static int Run(ProgramOptions options, Stopwatch sinceStart, TextWriter console)
+    /// <summary>
+    /// Runs frames until the frame count is reached, the game quits or a played-back run ends; records them when asked;
+    /// returns the exit code.
+    /// </summary>
+    public static int Run(ProgramOptions options, RunReplay? replay, Stopwatch sinceStart, TextWriter console)
     {
         using var signal = new QuitSignal();
-        var runtime = GameStart.Check(options).CreateRuntime(console, options.Size ?? WindowLimits.Default);
+        var screen = options.Size ?? WindowLimits.Default;
+        var game = GameStart.Check(options);
+        using var recorder = Recording.Begin(options, screen);
+        var runtime = game.CreateRuntime(console, screen);
+        recorder?.Watch(runtime.Ads);
+        replay?.Watch(runtime.Ads);
         var timer = new FrameTimer(sinceStart, options.Frames);
         for (var frame = 0; !runtime.QuitRequested && !signal.Received && (options.Frames == null || frame < options.Frames); frame++)
         {
-            runtime.RunFrame(FrameSeconds);
+            if (replay != null)
+            {
+                if (!replay.PlayNext(runtime))
+                {
+                    break;
+                }
+            }
+            else
+            {
+                runtime.RunFrame(FrameSeconds);
+                recorder?.Frame(runtime, FrameSeconds);
+            }
+
             timer.Stepped();
 
             // Nothing plays: the output keeps its recent history and drops the oldest pending plays itself.

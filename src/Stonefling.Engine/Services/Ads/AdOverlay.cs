@@ -6,10 +6,10 @@ namespace Stonefling.Engine.Services.Ads;
 /// </summary>
 public sealed class AdOverlay
 {
-    private readonly AdWorker worker;
+    private readonly IAdWorker worker;
     private Ad? ad;
 
-    internal AdOverlay(AdWorker worker) => this.worker = worker;
+    internal AdOverlay(IAdWorker worker) => this.worker = worker;
 
     /// <summary>True while an ad covers the game; the game gets no input meanwhile.</summary>
     public bool IsShowing => ad != null;

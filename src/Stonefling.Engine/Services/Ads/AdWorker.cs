@@ -1,7 +1,7 @@
 namespace Stonefling.Engine.Services.Ads;
 
 /// <summary>The simulated network's background side: runs its work off the frame thread, one item at a time, in order.</summary>
-internal sealed class AdWorker(Log log)
+internal sealed class AdWorker(Log log) : IAdWorker
 {
     private readonly Lock gate = new();
     private Task tail = Task.CompletedTask;

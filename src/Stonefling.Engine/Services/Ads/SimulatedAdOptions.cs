@@ -30,6 +30,17 @@ public sealed record SimulatedAdOptions
     public int Seed { get; init; } = 1;
 
     /// <summary>
+    /// Loads end and events come on the frame thread between frames, delays counted in the frames' real time, so a run
+    /// repeats exactly from its frame times (recording and playback use it); otherwise a worker thread keeps the time.
+    /// </summary>
+    public bool FrameClocked { get; init; }
+
+    /// <summary>The settings as the option text writes them (without the clock, which is not an option).</summary>
+    public override string ToString() => Off
+        ? "off"
+        : string.Create(CultureInfo.InvariantCulture, $"delay={LoadDelay},fill={FillRate},fail={FailRate},length={AdSeconds},seed={Seed}");
+
+    /// <summary>
     /// The options from the command-line value if given, else from the environment variable's value, else the
     /// defaults; false with a message naming the bad part.
     /// </summary>
