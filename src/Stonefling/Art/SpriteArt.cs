@@ -73,6 +73,8 @@ public static class SpriteArt
             case "cloud": WorldArt.Cloud(c); break;
             case "dot": WorldArt.Dot(c); break;
             case "pen": PenArt.Pen(c); break;
+            case "rock": RockArt.Column(c); break;
+            case "rock_tip": RockArt.Tip(c); break;
             case "white": c.Fill(Shape.Rect(0f, 0f, c.Width, c.Height), Palette.White); break;
             case "star_on" or "star_off": UiArt.Star(c, id == "star_on"); break;
             case "level_locked" or "level_unlocked": UiArt.LevelButton(c, id == "level_locked"); break;

@@ -12,11 +12,23 @@ internal sealed record Overhang(float X, float Width, float Bottom) : LevelPiece
     // 20 m: above the top of a portrait view (17.8 m) with the out-of-view margin.
     private const float Top = 20f;
 
+    // The ragged end and the column pieces stacked on it (m), as the sprites are drawn.
+    private const float TipHeight = 1.5f;
+    private const float PieceHeight = 3f;
+
     /// <inheritdoc/>
     public override IEnumerable<JsonObject> Objects(PieceNames names)
     {
         var height = Top - Bottom;
-        yield return Obj(names.Next("Overhang"), Comp("BoxCollider", ("size", Vec(Width, height))), SpriteOf("pedestal", -2, Width, height))
-            .At(X, Bottom + (height / 2));
+        var centre = Bottom + (height / 2);
+        var pieces = new List<JsonObject> { Obj("Tip", SpriteOf("rock_tip", -2, Width, TipHeight)).At(0, Bottom + (TipHeight / 2) - centre) };
+        for (var (y, n) = (Bottom + TipHeight, 1); y < Top; y += PieceHeight, n++)
+        {
+            pieces.Add(Obj($"Rock {n}", SpriteOf("rock", -2, Width, PieceHeight)).At(0, y + (PieceHeight / 2) - centre));
+        }
+
+        yield return Obj(names.Next("Overhang"), Comp("BoxCollider", ("size", Vec(Width, height))))
+            .At(X, centre)
+            .Kids([.. pieces]);
     }
 }

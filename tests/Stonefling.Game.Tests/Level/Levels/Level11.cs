@@ -21,5 +21,6 @@ internal static class Level11
             .. Tower(5, 1.2f, 2),
             new PenGuide(new(-0.3f, -3.45f), new(4.1f, -2.1f)),
             new DrawingPen(-0.3f, -3.45f),
+            new EdgeWall(),
         ]);
 }
