@@ -31,6 +31,9 @@ public sealed record ProgramOptions
     /// <summary>Print start-up time and frame time percentiles at exit.</summary>
     public bool Timing { get; init; }
 
+    /// <summary>Every log line and the window library's own lines on the terminal, not only warnings.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>File the run is recorded to, as JSON lines.</summary>
     public string? Record { get; init; }
 

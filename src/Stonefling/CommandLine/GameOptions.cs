@@ -34,12 +34,14 @@ public sealed class GameOptions
     private readonly Option<string?> ads = OptionValues.Text(
         "--ads", $"the simulated ad network, e.g. delay=1,fill=0.9,fail=0,length=5,seed=1 or off (also {SimulatedAdOptions.EnvironmentVariable})", "SETTINGS");
 
+    private readonly Option<bool> verbose = new("--verbose") { Description = "show every log line and the window library's own lines on the terminal" };
+
     private readonly Option<string?> record = OptionValues.Text("--record", "write every input and frame time of the run to FILE (JSON lines)", "FILE");
 
     private readonly Option<string?> replay = OptionValues.Text(
         "--replay", "play a recorded run back, headless or in the window, into --profile DIR or a fresh one", "FILE");
 
-    private IEnumerable<Option> All => [scene, profile, size, frames, screenshot, headless, timing, ads, record, replay];
+    private IEnumerable<Option> All => [scene, profile, size, frames, screenshot, headless, timing, verbose, ads, record, replay];
 
     /// <summary>Puts the options on the command, with the checks that span several of them.</summary>
     public void AddTo(Command command)
@@ -84,6 +86,7 @@ public sealed class GameOptions
             Headless = result.GetValue(headless),
             Timing = result.GetValue(timing),
             Ads = adOptions,
+            Verbose = result.GetValue(verbose),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
         };

@@ -45,7 +45,14 @@ public sealed class DesktopHost
         var start = GameStart.Check(options);
         var timer = new FrameTimer(sinceStart, options.Frames);
         windowedSize = options.Size ?? sizeFile.Read() ?? WindowLimits.Default;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window library's lines are for --verbose; while the sound device opens, its own complaint of a missing
+        // device is kept off the terminal too: the game says that itself, once.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        if (!options.Verbose)
+        {
+            AlsaMessages.Silence();
+        }
+
         var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
         var audio = Task.Run(() => SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json")));
         using var recorder = Recording.Begin(options, windowedSize);
@@ -54,7 +61,7 @@ public sealed class DesktopHost
         OpenWindow();
         var hookProblem = MouseButtonHook.Install();
         timer.Mark("window_open");
-        var runtime = start.CreateRuntime(console, windowedSize);
+        var runtime = start.CreateRuntime(new ConsoleLog(console, options.Verbose), windowedSize);
         recorder?.Watch(runtime.Ads);
         replay?.Watch(runtime.Ads);
         timer.Mark("scene_live");
@@ -63,9 +70,15 @@ public sealed class DesktopHost
         font = TextFont.Load();
         var painter = new FramePainter(SpriteSheet.LoadTextures(images), font);
         var sound = audio.GetAwaiter().GetResult();
+        if (!options.Verbose)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+
         if (sound.IsSilent)
         {
-            runtime.Log.Warning("no audio device: the game runs silent");
+            runtime.Log.Write(SoundPlayer.SilentLine);
+            console.WriteLine(SoundPlayer.SilentLine);
         }
 
         if (hookProblem != null)

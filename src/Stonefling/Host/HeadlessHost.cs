@@ -18,7 +18,7 @@ public static class HeadlessHost
         var screen = options.Size ?? WindowLimits.Default;
         var game = GameStart.Check(options);
         using var recorder = Recording.Begin(options, screen);
-        var runtime = game.CreateRuntime(console, screen);
+        var runtime = game.CreateRuntime(new ConsoleLog(console, options.Verbose), screen);
         recorder?.Watch(runtime.Ads);
         replay?.Watch(runtime.Ads);
         var timer = new FrameTimer(sinceStart, options.Frames);

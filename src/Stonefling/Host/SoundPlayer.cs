@@ -12,6 +12,9 @@ public sealed class SoundPlayer : IDisposable
 {
     private readonly Dictionary<string, Raylib_cs.Sound> sounds;
 
+    /// <summary>The one line the game says when there is no audio device.</summary>
+    public const string SilentLine = "no audio device: the game runs silent";
+
     private SoundPlayer(Dictionary<string, Raylib_cs.Sound> sounds) => this.sounds = sounds;
 
     /// <summary>True when there was no audio device: nothing plays.</summary>
