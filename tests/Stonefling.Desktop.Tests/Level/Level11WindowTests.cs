@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonefling.Desktop.Tests.Window;
 
-namespace Stonefling.Desktop.Tests.Levels;
+namespace Stonefling.Desktop.Tests.Level;
 
 /// <summary>Level 11 in the real window, in both shapes: the ramp drawn with the pen by a real drag, then a real shot that wins.</summary>
 [Collection(WindowCollection.Name)]
