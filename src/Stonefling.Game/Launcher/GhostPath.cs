@@ -42,7 +42,8 @@ public sealed class GhostPath : Component
             line.SetPositionCount(0);
         }
 
-        if (traced is not { Object.IsDestroyed: false } || line.positionCount >= MostPoints)
+        // A stone a fire swallowed is hidden and falls on through the ground: its path ends where it vanished.
+        if (traced is not { Object.IsDestroyed: false } || line.positionCount >= MostPoints || traced.GetComponent<SpriteRenderer>() is { Enabled: false })
         {
             return;
         }

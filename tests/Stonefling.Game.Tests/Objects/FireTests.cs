@@ -62,6 +62,12 @@ public sealed class FireTests
         // A soft lob that lands in the fire in front of the sling.
         run.Play.Fire(new Vector2(-1.2f, -0.5f));
         run.Runner.RunUntil("the stone met the fire", () => !first.GetComponent<CircleCollider>()!.Enabled, 600);
+
+        // The path of the last shot ends at the fire, not down through the ground after the hidden stone.
+        var path = run.Find("Aim Guide").GetComponent<LineRenderer>()!;
+        var points = path.positionCount;
+        run.Runner.Step(30);
+        Assert.True(path.positionCount == points, $"the shot's path grew from {points} to {path.positionCount} points after the stone was swallowed");
         Assert.True(run.Play.WaitForStone(), "no next stone came to the sling");
         Assert.NotSame(first, run.Stone.Object);
         Assert.Equal(balls - 1, run.Controller.ballsLeft);
