@@ -5,6 +5,7 @@ using Stonefling.Engine.SceneData;
 using Stonefling.Engine.Services.Ads;
 using Stonefling.Engine.UI;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Keyboard;
 using Stonefling.Game.Launcher;
 using Stonefling.Game.Level;
 using Xunit.Abstractions;
@@ -12,7 +13,7 @@ using Xunit.Abstractions;
 namespace Stonefling.Reliability.Tests;
 
 /// <summary>
-/// A seeded stream of taps, button presses, pulls of the stone, window turns and resizes, through the headless runner,
+/// A seeded stream of taps, button presses, pulls of the stone, key presses, window turns and resizes, through the headless runner,
 /// over every scene of the build list: an hour of play at 60 frames a second. After every frame the level's rules hold.
 /// </summary>
 [Collection(AdManagerCollection.Name)]
@@ -38,7 +39,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         }
 
         Coverage.Report(output, string.Create(CultureInfo.InvariantCulture,
-            $"monkey: seeds {Seed * 1000}..{Seed * 1000 + scenes - 1}, {totals.Frames} frames ({totals.Frames / 60.0 / 60.0:0} min of play at 60 frames a second) from {scenes} start scenes, {totals.Loads} scene loads, {totals.Presses} button presses, {totals.Pulls} pulls, {totals.Taps} taps, {totals.Turns} turns and resizes"));
+            $"monkey: seeds {Seed * 1000}..{Seed * 1000 + scenes - 1}, {totals.Frames} frames ({totals.Frames / 60.0 / 60.0:0} min of play at 60 frames a second) from {scenes} start scenes, {totals.Loads} scene loads, {totals.Presses} button presses, {totals.Pulls} pulls, {totals.Taps} taps, {totals.Keys} key presses, {totals.Turns} turns and resizes"));
         Assert.True(totals.Frames >= TotalFrames, $"only {totals.Frames} frames were played");
     }
 }
@@ -147,7 +148,15 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
             Frame += 2;
             totals.Taps++;
         }
-        else if (roll < 0.28)
+        else if (roll < 0.33)
+        {
+            // The keys do what the buttons on screen do: Esc, Enter, Space, R, N, M, S and the rest.
+            var keys = Enum.GetValues<GameKey>();
+            KeyCommands.Press(runtime, keys[random.Next(keys.Length)]);
+            totals.Keys++;
+            Step(runner, 1 + random.Next(10));
+        }
+        else if (roll < 0.34)
         {
             var (w, h) = random.Next(2) == 0
                 ? (runtime.Screen.Height, runtime.Screen.Width)
@@ -246,5 +255,7 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
         public int Taps { get; set; }
 
         public int Turns { get; set; }
+
+        public int Keys { get; set; }
     }
 }
