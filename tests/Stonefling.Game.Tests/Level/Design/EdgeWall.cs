@@ -9,9 +9,10 @@ namespace Stonefling.Game.Tests.Level.Design;
 /// </summary>
 internal sealed record EdgeWall : LevelPiece
 {
-    // 1 m thick and 30 m high, from below the grass to above the view of the tallest window.
+    // 1 m thick and 40 m high: from the bottom of the 16 m of earth to above the view of a tall portrait window.
     private const float Thickness = 1f;
-    private const float Height = 30f;
+    private const float Height = 40f;
+    private const float Depth = 16f;
 
     /// <inheritdoc/>
     public override IEnumerable<JsonObject> Objects(PieceNames names)
@@ -23,6 +24,6 @@ internal sealed record EdgeWall : LevelPiece
 
                 // On the edge itself: half the wall shows.
                 Comp("SetPosition", ("perX", 0f)))
-            .At(10, LevelWorldWriter.GroundTop - 0.5f + (Height / 2));
+            .At(10, LevelWorldWriter.GroundTop - Depth + (Height / 2));
     }
 }
