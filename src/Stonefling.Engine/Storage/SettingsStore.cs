@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Stonefling.Engine.Services;
 
@@ -301,7 +302,7 @@ public sealed class SettingsStore
 
     private FileStream TakeLock()
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var waited = Stopwatch.StartNew();
         while (true)
         {
             try
