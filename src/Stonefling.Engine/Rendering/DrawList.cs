@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
 using Stonefling.Engine.UI;
 
 namespace Stonefling.Engine.Rendering;
@@ -88,11 +89,11 @@ public sealed class DrawList
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            AddWorld(roots[i]);
+            AddWorld(roots[i], true);
         }
     }
 
-    private void AddWorld(SceneObject obj)
+    private void AddWorld(SceneObject obj, bool stillAbove)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -103,6 +104,7 @@ public sealed class DrawList
         SpriteRenderer? sprite = null;
         LineRenderer? line = null;
         Cloth? cloth = null;
+        var still = stillAbove;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -118,13 +120,20 @@ public sealed class DrawList
                     break;
                 case Cloth c:
                     cloth ??= c;
+                    still = false;
+                    break;
+                case Body:
+                    still = false;
+                    break;
+                case var c when c.Hooks is { IsStepped: true }:
+                    still = false;
                     break;
             }
         }
 
         if (sprite is { Enabled: true, sprite: not null })
         {
-            AddSprite(obj, sprite, cloth is { Enabled: true } ? cloth : null);
+            AddSprite(obj, sprite, cloth is { Enabled: true } ? cloth : null, still);
         }
 
         if (line is { Enabled: true } && line.UsableCount >= 2)
@@ -135,11 +144,11 @@ public sealed class DrawList
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            AddWorld(children[i]);
+            AddWorld(children[i], still);
         }
     }
 
-    private void AddSprite(SceneObject obj, SpriteRenderer renderer, Cloth? cloth)
+    private void AddSprite(SceneObject obj, SpriteRenderer renderer, Cloth? cloth, bool still)
     {
         var sprite = renderer.sprite!;
         var size = renderer.size == Vector2.Zero ? sprite.Size : renderer.size;
@@ -157,6 +166,7 @@ public sealed class DrawList
             Size = size * new Vector2(scale.X, scale.Y),
             Pivot = sprite.Pivot,
             Cloth = cloth,
+            Still = still,
         });
     }
 

@@ -56,4 +56,10 @@ public readonly struct WorldEntry
 
     /// <summary>Colour of the line's edge.</summary>
     public Color OutlineColor { get; init; }
+
+    /// <summary>
+    /// A sprite that nothing on its object or above it moves by itself (no body, cloth or per-frame step), so a painter
+    /// may keep its picture between frames; something else may still move it, so a kept picture needs checking.
+    /// </summary>
+    public bool Still { get; init; }
 }

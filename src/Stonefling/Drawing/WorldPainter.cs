@@ -18,7 +18,8 @@ internal sealed class WorldPainter(Dictionary<string, Texture2D> textures)
     private Viewport viewport;
     private float pixelsPerMetre;
 
-    public void Draw(DrawList list, Viewport into)
+    /// <summary>Draws the world entries from index first up to (not including) until.</summary>
+    public void Draw(DrawList list, Viewport into, int first, int until)
     {
         if (list.Camera == null)
         {
@@ -30,7 +31,7 @@ internal sealed class WorldPainter(Dictionary<string, Texture2D> textures)
 
         // The camera is orthographic: one metre along x tells the scale for sizes and widths.
         pixelsPerMetre = MathF.Abs(ToWindow(Vector2.UnitX).X - ToWindow(Vector2.Zero).X);
-        foreach (ref readonly var entry in list.World)
+        foreach (ref readonly var entry in list.World[first..until])
         {
             if (entry.Kind == WorldEntryKind.Sprite)
             {

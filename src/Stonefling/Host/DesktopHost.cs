@@ -16,6 +16,8 @@ namespace Stonefling.Host;
 /// </summary>
 public sealed class DesktopHost
 {
+    private const int TargetFps = 60;
+
     private readonly ProgramOptions options;
     private readonly RunReplay? replay;
     private readonly TextWriter console;
@@ -69,6 +71,7 @@ public sealed class DesktopHost
         timer.Mark("art_drawn");
         font = TextFont.Load();
         var painter = new FramePainter(SpriteSheet.LoadTextures(images), font);
+        var idle = new IdleWindow(TargetFps);
         var sound = audio.GetAwaiter().GetResult();
         if (!options.Verbose)
         {
@@ -93,9 +96,17 @@ public sealed class DesktopHost
         var captured = false;
         var screenshots = new ScreenshotKey(ProfileLocation.Resolve(options.Profile).Folder, runtime.Log);
         var screenshotFailed = false;
+        var markPainted = false;
+        var keyShot = false;
+        var frameStart = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !signal.Received && (options.Frames == null || frames < options.Frames))
         {
             frames++;
+
+            // The game's clock is the window loop's own: frames that paint nothing do not pass through EndDrawing.
+            var now = Raylib.GetTime();
+            var delta = (float)(now - frameStart);
+            frameStart = now;
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation);
             keys.Read();
             if (replay != null)
@@ -110,22 +121,40 @@ public sealed class DesktopHost
             }
             else if (!viewport.IsEmpty)
             {
-                PlayLiveFrame(runtime, viewport, mouse, keys, recorder, timer);
+                PlayLiveFrame(runtime, viewport, mouse, keys, recorder, timer, delta);
             }
 
             sound.PlayPending(runtime.Audio);
 
-            var capture = frames == options.Frames ? options.Screenshot : null;
-            screenshotFailed |= !DrawFrame(painter, runtime, viewport, capture);
+            var capture = frames == options.Frames ? options.Screenshot : keyShot ? ScreenshotKey.StandIn : null;
+            keyShot = false;
+            var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            // A timing run paints every frame, so that its frame times are the cost of painting.
+            var paint = painter.Collect(runtime, viewport) | options.Timing | idle.PaintDue(width, height) | capture != null
+                | AdOverlayView.IsShowing(runtime) | fastForwarding != markPainted;
+            if (paint)
+            {
+                screenshotFailed |= !DrawFrame(painter, runtime, viewport, capture);
+                idle.Painted(width, height);
+                markPainted = fastForwarding;
+            }
+            else
+            {
+                keyShot = idle.Wait(frameStart);
+            }
+
             captured |= capture != null;
-            timer.EndFrame();
+            timer.EndFrame(paint);
             WindowKeys(keys, screenshots);
         }
 
         if (options.Screenshot != null && !captured)
         {
             // Closed before the frame count: the last frame is drawn once more, as it stands, for the picture.
-            screenshotFailed |= !DrawFrame(painter, runtime, Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation), options.Screenshot);
+            var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation);
+            painter.Collect(runtime, viewport);
+            screenshotFailed |= !DrawFrame(painter, runtime, viewport, options.Screenshot);
         }
 
         if (options.Timing)
@@ -136,6 +165,7 @@ public sealed class DesktopHost
         runtime.Shutdown();
         sizeFile.Write(windowedSize.Width, windowedSize.Height, console);
         sound.Dispose();
+        painter.Dispose();
         Raylib.CloseWindow();
 
         // An automated run that asked for a picture and got none has failed.
@@ -143,7 +173,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>Feeds the frame's mouse and keys to the game (or to the ad on screen) and runs it, four times over while fast-forward runs.</summary>
-    private void PlayLiveFrame(Runtime runtime, Viewport viewport, MouseReader mouse, KeyReader keys, RunRecorder? recorder, FrameTimer timer)
+    private void PlayLiveFrame(Runtime runtime, Viewport viewport, MouseReader mouse, KeyReader keys, RunRecorder? recorder, FrameTimer timer, float seconds)
     {
         runtime.Screen.SetSize(viewport.Width, viewport.Height);
         mouse.Read();
@@ -173,7 +203,6 @@ public sealed class DesktopHost
 
         // Each extra frame takes the drawn frame's length: the game goes faster, its time scale stays.
         fastForwarding = Raylib.IsKeyDown(KeyboardKey.F) && FastForward.Applies(runtime);
-        var seconds = Raylib.GetFrameTime();
         for (var step = fastForwarding ? FastForward.Factor : 1; step > 0; step--)
         {
             runtime.RunFrame(seconds);
@@ -193,7 +222,7 @@ public sealed class DesktopHost
         if (!options.Timing)
         {
             // A timing run draws as fast as it can, so that each frame's time is its cost.
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(TargetFps);
         }
     }
 
@@ -202,10 +231,15 @@ public sealed class DesktopHost
     {
         var written = true;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (viewport.Width != Raylib.GetScreenWidth() || viewport.Height != Raylib.GetScreenHeight())
+        {
+            // Black bars beside or above the viewport; the painter covers the viewport itself.
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
         if (!viewport.IsEmpty)
         {
-            painter.Draw(runtime, viewport);
+            painter.Paint(viewport);
         }
 
         if (fastForwarding && !viewport.IsEmpty)

@@ -22,6 +22,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
     private int recorded;
     private int frames;
     private long stepped;
+    private int paintedFrames;
 
     /// <summary>Time from the program's start to the end of the first drawn frame, ms; null until then.</summary>
     public double? StartUpMilliseconds { get; private set; }
@@ -32,11 +33,16 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
     /// <summary>Counts one step of the game (a drawn frame may hold several while fast-forward runs).</summary>
     public void Stepped() => stepped++;
 
-    /// <summary>Marks the end of a frame.</summary>
-    public void EndFrame()
+    /// <summary>Marks the end of a frame; painted false for a frame that left the window's picture as it was.</summary>
+    public void EndFrame(bool painted = true)
     {
         var now = sinceStart.ElapsedTicks;
         frames++;
+        if (painted && frames > WarmUpFrames)
+        {
+            paintedFrames++;
+        }
+
         if (frames == 1)
         {
             StartUpMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
@@ -79,6 +85,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
         var sorted = frameMilliseconds[..count];
         Array.Sort(sorted);
         output.WriteLine(string.Create(c, $"timing.frames: {count} after {WarmUpFrames} warm-up frames"));
+        output.WriteLine(string.Create(c, $"timing.frames_painted: {paintedFrames} of {recorded}"));
         output.WriteLine(string.Create(c, $"timing.frame_p50: {Percentile(sorted, 0.50):F2} ms"));
         output.WriteLine(string.Create(c, $"timing.frame_p99: {Percentile(sorted, 0.99):F2} ms"));
         output.WriteLine(string.Create(c, $"timing.frame_max: {sorted[^1]:F2} ms"));

@@ -5,36 +5,34 @@ namespace Stonefling.Host;
 
 /// <summary>
 /// F12 takes a screenshot into the profile's Screenshots folder. The window library writes "screenshotNNN.png" into the
-/// working directory on that key, counting from 0 in each run; the game moves it to its own folder and says where once.
+/// working directory on that key, counting from 0 in each run, but only in a frame it ends itself; for a press in a frame
+/// that painted nothing the game writes <see cref="StandIn"/> instead. Either is moved to the game's folder, saying where.
 /// </summary>
 public sealed class ScreenshotKey(string profileFolder, Log log)
 {
-    private int taken;
-
     /// <summary>The folder the screenshots go to.</summary>
     public string Folder { get; } = Path.Combine(profileFolder, "Screenshots");
 
-    /// <summary>Called when F12 was pressed in the frame just drawn, after the library wrote its file.</summary>
+    /// <summary>Where the game writes the picture of a press the window library did not see, in the library's own form.</summary>
+    public static string StandIn => Path.Combine(Directory.GetCurrentDirectory(), "screenshot000.png");
+
+    /// <summary>Called when F12 was pressed in the frame just drawn, after the picture was written.</summary>
     public void Collect()
     {
-        var written = Path.Combine(Directory.GetCurrentDirectory(), string.Create(CultureInfo.InvariantCulture, $"screenshot{taken:000}.png"));
-        taken++;
         try
         {
-            if (!File.Exists(written))
+            foreach (var written in Directory.GetFiles(Directory.GetCurrentDirectory(), "screenshot???.png").Order(StringComparer.Ordinal))
             {
-                return;
-            }
+                Directory.CreateDirectory(Folder);
+                var number = 1;
+                while (File.Exists(Target(number)))
+                {
+                    number++;
+                }
 
-            Directory.CreateDirectory(Folder);
-            var number = 1;
-            while (File.Exists(Target(number)))
-            {
-                number++;
+                File.Move(written, Target(number));
+                log.Write("screenshot saved to " + Target(number));
             }
-
-            File.Move(written, Target(number));
-            log.Write("screenshot saved to " + Target(number));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

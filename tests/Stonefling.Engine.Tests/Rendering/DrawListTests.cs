@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
 using Stonefling.Engine.Rendering;
+using Stonefling.Engine.Tests.Core;
 using Stonefling.Engine.Tests.UI;
 using Stonefling.Engine.UI;
 
@@ -50,6 +52,43 @@ public sealed class DrawListTests
         Assert.Equal(WorldEntryKind.Line, line.Kind);
         Assert.Equal([new Vector3(12, 0, 0), new Vector3(12, 2, 0)], list.PointsOf(line).ToArray());
         Assert.True(line.OutlineWidth == 0.05f && line.OutlineColor == new Color(90, 53, 25), "the line's edge should come with its entry");
+    }
+
+    [Fact]
+    public void Only_sprites_with_nothing_moving_them_on_their_object_or_above_are_still()
+    {
+        using var fx = new UiFixture(1280, 720);
+        var roots = new List<SceneObject>();
+        SceneObject Sprite(string name, SceneObject? parent = null)
+        {
+            var o = new SceneObject(name, fx.Runtime);
+            o.AddComponent(new SpriteRenderer { sprite = Stone });
+            if (parent == null)
+            {
+                roots.Add(o);
+            }
+            else
+            {
+                o.SetParent(parent, keepWorld: false);
+            }
+
+            return o;
+        }
+
+        var plain = Sprite("Plain");
+        Sprite("Under plain", plain);
+        var body = Sprite("Body");
+        body.AddComponent(new Body());
+        Sprite("Under body", body);
+        Sprite("Stepped").AddComponent(new StepLogger());
+        Sprite("Cloth").AddComponent(new Cloth());
+        roots.ForEach(fx.Show);
+
+        var list = new DrawList();
+        list.Collect(fx.Runtime);
+
+        Assert.Equal(["Plain", "Under plain"], list.World.ToArray().Where(e => e.Still).Select(e => e.Object.Name));
+        Assert.Equal(6, list.World.Length);
     }
 
     [Fact]
