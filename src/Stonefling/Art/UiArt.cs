@@ -185,8 +185,8 @@ internal static class UiArt
                 Shape.Line(cx + (s * 0.3f), cy + (s * 0.35f), cx + (s * 0.9f), cy - (s * 0.35f), t * 0.8f)),
             "close" => Shape.Union(Shape.Line(cx - (s * 0.6f), cy - (s * 0.6f), cx + (s * 0.6f), cy + (s * 0.6f), t * 1.1f), Shape.Line(cx - (s * 0.6f), cy + (s * 0.6f), cx + (s * 0.6f), cy - (s * 0.6f), t * 1.1f)),
             "shop" => Shape.Union(
-                Shape.Strokes(t * 0.6f, Shape.Arc(cx, cy - (s * 0.45f), s * 0.4f, s * 0.45f, 180f, 360f, 14)),
-                Shape.RoundRect(cx - (s * 0.75f), cy - (s * 0.3f), s * 1.5f, s * 1.1f, s * 0.2f)),
+                Shape.Circle(cx, cy + (s * 0.25f), s * 0.62f),
+                Shape.Polygon(new(cx - (s * 0.24f), cy - (s * 0.28f)), new(cx + (s * 0.24f), cy - (s * 0.28f)), new(cx + (s * 0.5f), cy - (s * 0.8f)), new(cx - (s * 0.5f), cy - (s * 0.8f)))),
             _ => throw new ArgumentException($"no icon glyph for '{id}'", nameof(id)),
         };
     }

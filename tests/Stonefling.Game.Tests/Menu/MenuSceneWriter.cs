@@ -51,7 +51,7 @@ internal static class MenuSceneWriter
             ("StoneShopWindowPortrait", "@Stone Shop Window Portrait"),
             ("StoneShopWindowLandscape", "@Stone Shop Window Landscape"),
             ("rewardUI", "@Stone Shop Window Portrait/Panel/Not Ready"));
-        return Obj("Main Camera", Comp("Camera", ("orthographicSize", 9)), menu);
+        return Obj("Main Camera", Comp("Camera", ("orthographicSize", 9)), menu, Comp("AudioSource", ("clip", "click")));
     }
 
     private static JsonArray LevelImages(Twin twin) =>
@@ -105,7 +105,10 @@ internal static class MenuSceneWriter
         var size = twin.ButtonSize;
         var x = Px((column - ((twin.Columns - 1) / 2f)) * twin.CellX);
         var y = Px((((rows - 1) / 2f) - row) * twin.CellY);
-        return Obj($"Level {level}", Rect(0.5f, 0.5f, size, size), Img("level_unlocked"), Btn(Menu, "Level" + level))
+        var click = Btn(Menu, "Level" + level);
+        var self = $"@Canvas {twin.Name}/Grid/Level {level}";
+        click["onClick"]!.AsArray().Add(new JsonObject { ["target"] = self + ":LockedShake", ["operation"] = "Clicked" });
+        return Obj($"Level {level}", Rect(0.5f, 0.5f, size, size), Img("level_unlocked"), click, Comp("LockedShake", ("level", level), ("source", "@Main Camera:AudioSource")))
             .At(x, y)
             .Kids(
                 Obj("Number", Rect(0.5f, 0.5f, Px(size * 0.7f), Px(size * 0.44f)), Img($"level_{level}", raycast: false))
@@ -138,10 +141,10 @@ internal static class MenuSceneWriter
                     .At(portrait ? 0 : -290, portrait ? 30 : -60),
                 LabelButton("Bonus Ad Button", "BONUS AD", portrait ? 640 : 540, 140, 56, reward, "ViewRewardedInterstitialAd")
                     .At(portrait ? 0 : 290, portrait ? -140 : -60),
-                LabelButton("Item One Button", "ITEM 1", 360, 120, 50, Menu, "BuyItemOneButtonClick")
-                    .At(-200, portrait ? -330 : -260),
-                LabelButton("Item Two Button", "ITEM 2", 360, 120, 50, Menu, "BuyItemTwoButtonClick")
-                    .At(200, portrait ? -330 : -260),
+                ShopItem("Item One Button", "BAG OF 10", "BuyItemOneButtonClick", 1).At(portrait ? 0 : -290, portrait ? -245 : -200),
+                ShopItem("Item Two Button", "CHEST OF 30", "BuyItemTwoButtonClick", 3).At(portrait ? 0 : 290, portrait ? -365 : -200),
+                Obj("Item Note", Rect(0.5f, 0.5f, 860, 60), Txt("Stone packs are not on sale yet", 40, "#5A3A1A"))
+                    .At(0, portrait ? -455 : -300),
                 Countdown("Stone Shop Window " + twin.Name),
                 NotReady(),
                 RoundButton("Close Button", "", "close", Menu, "CloseStoneWindowButtonClicked", anchorX: 1, anchorY: 1).At(-70, -70));
@@ -188,6 +191,19 @@ internal static class MenuSceneWriter
     private static JsonObject LabelButton(string name, string label, float width, float height, float font, string target, string operation, float anchorX = 0.5f, float anchorY = 0.5f) =>
         Obj(name, Rect(anchorX, anchorY, width, height), Img("button"), Btn(target, operation))
             .Kids(Obj("Label", Txt(label, font)));
+
+    /// <summary>
+    /// A stone pack of the shop: its stones drawn on the button and its name marked "SOON", for nothing is sold; the
+    /// button only notes the press in the log.
+    /// </summary>
+    private static JsonObject ShopItem(string name, string label, string operation, int stones)
+    {
+        var pile = Enumerable.Range(0, stones)
+            .Select(i => Obj($"Stone {i + 1}", Rect(0, 0.5f, 70, 70), Img("stone_icon", raycast: false)).At(60 + (i * 34), (i % 2) * 12))
+            .ToArray();
+        return Obj(name, Rect(0.5f, 0.5f, 540, 130), Img("button"), Btn(Menu, operation))
+            .Kids([.. pile, Obj("Label", Rect(0.5f, 0.5f, 380, 110), Txt(label + " \u00B7 SOON", 40)).At(75, 0)]);
+    }
 
     private static JsonObject RoundButton(string name, string label, string sprite, string target, string operation, string? glyph = null, float anchorX = 0.5f, float anchorY = 0.5f)
     {
