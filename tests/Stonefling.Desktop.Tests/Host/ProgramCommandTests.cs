@@ -21,9 +21,9 @@ public sealed class ProgramCommandTests
         { "play --scene 1 --stroke 0,0 1,1", 2, "the stroke starts at 0,0, where there is no pen" },
         { "play --scene 1", 2, "play needs at least one --shot" },
 
-        // Steps run in the order given: the lid must be off the pit before the stone comes.
-        { "play --scene 10 --drag Slider 1 -6.6 --shot -0.93,-1.43", 0, "level 10: complete, 3 stars" },
-        { "play --scene 10 --shot -0.93,-1.43 --drag Slider 1 -6.6", 1, "level 10: undecided, 2 boxes" },
+        // Steps run in the order given: the lid must be off the pit before the stone comes, and out of the first stone's way.
+        { "play --scene 10 --shot -1.66,-1.12 --drag Slider 1 -6 --shot -0.88,-1.46", 0, "level 10: complete, 3 stars" },
+        { "play --scene 10 --drag Slider 1 -6 --shot -0.88,-1.46 --shot -1.66,-1.12", 1, "level 10: undecided, 3 boxes" },
         { "play --scene 10 --drag Slider 9 5.5", 2, "level 10: the drag names 'Slider 9', and the level has no object of that name" },
         { "play --scene 10 --drag Slider", 2, "'--drag Slider' is not NAME DX" },
         { "play --shot -1,-1", 2, "'--scene' is required" },

@@ -81,7 +81,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
     }
 
     [SkippableFact]
-    public void Level_10_is_won_by_sliding_the_lid_aside_then_dropping_a_stone_in()
+    public void Level_10_is_won_by_the_weight_then_sliding_the_lid_aside_and_dropping_a_stone_in()
     {
         x.SkipUnlessReady();
         (int X, int Y) stone, lid;
@@ -93,27 +93,32 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
             ppm = level.PixelsPerMetre;
         }
 
-        using var game = GameWindow.Start(x, Profile("10"), "--scene", "10", "--size", "1280x720", "--frames", "900", "--ads", "off");
+        using var game = GameWindow.Start(x, Profile("10"), "--scene", "10", "--size", "1280x720", "--frames", "2100", "--ads", "off");
         game.WaitForWindow();
         game.WaitForSettings("level 10 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
-        Thread.Sleep(300);
+        Thread.Sleep(1500);
+        game.Drag(stone, Pulled(stone, -1.66f, -1.12f, ppm));
+
+        // The first stone comes to rest and the next one reaches the sling.
+        Thread.Sleep(9000);
 
         // A hand drags a little up as it goes; only the sideways part counts.
-        game.Drag(lid, (lid.X - (int)(6.6f * ppm), lid.Y - (int)(1f * ppm)), steps: 16);
+        game.Drag(lid, (lid.X - (int)(6f * ppm), lid.Y - (int)(1f * ppm)), steps: 16);
         Thread.Sleep(300);
         game.Key("F12");
         Thread.Sleep(300);
-        game.Drag(stone, Pulled(stone, -0.93f, -1.43f, ppm));
+        game.Drag(stone, Pulled(stone, -0.88f, -1.46f, ppm));
         game.WaitForSettings("level 11 unlocked by a win on level 10", s => s.GetValueOrDefault("level11") == 1, Timeout);
         Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
 
         var shots = Directory.GetFiles(Path.Combine(game.Profile, "Screenshots"), "*.png");
         Assert.True(shots.Length == 1, "F12 after the drag saved no screenshot\n" + game.Describe());
         var opened = ScreenPicture.Load(shots[0]);
-        var steelLeft = opened.Crop(Around(lid, 6f, 0.4f, ppm)).Share(IsSteel);
+        var steelLeft = opened.Crop(Around(lid, 5f, 0.4f, ppm)).Share(IsSteel);
+
         // Beside the grip, which covers the bar's middle.
-        var steelMoved = opened.Crop(Around((lid.X - (int)(8.8f * ppm), lid.Y), 1.6f, 0.4f, ppm)).Share(IsSteel);
-        Assert.True(steelLeft < 0.05 && steelMoved > 0.3, $"the lid should be drawn 6.6 m aside at its old height: {steelLeft:P0} steel left over the pit, {steelMoved:P0} where it went ({shots[0]})");
+        var steelMoved = opened.Crop(Around((lid.X - (int)(8.2f * ppm), lid.Y), 1.6f, 0.4f, ppm)).Share(IsSteel);
+        Assert.True(steelLeft < 0.05 && steelMoved > 0.3, $"the lid should be drawn 6 m aside at its old height: {steelLeft:P0} steel left over the pit, {steelMoved:P0} where it went ({shots[0]})");
     }
 
     public void Dispose()

@@ -11,7 +11,7 @@ public sealed class LinkageLevelTests
 {
     // Found with the play command: a flat shot into the weight on level 9, a lob into the opened pit on level 10.
     private static readonly Vector2 IntoTheWeight = new(-1.73f, -1.00f);
-    private static readonly Vector2 IntoThePit = new(-0.93f, -1.43f);
+    private static readonly Vector2 IntoThePit = new(-0.88f, -1.46f);
 
     [Theory]
     [InlineData(1280, 720)]
@@ -37,20 +37,20 @@ public sealed class LinkageLevelTests
     }
 
     [Fact]
-    public void Level_10_is_won_by_sliding_the_lid_off_the_pit_and_dropping_a_stone_in()
+    public void Level_10_is_won_by_the_weight_then_sliding_the_lid_off_the_pit_and_dropping_a_stone_in()
     {
         using var run = new LevelRun(10);
         var lid = run.Find("Slider 1");
         var grip = run.Find("Grip 1");
         var start = lid.Position;
 
-        var input = PlayInput.Parse("--drag Slider 1 -6.6 --shot -0.93,-1.43");
-        Assert.Equal("--drag Slider 1 -6.60 --shot -0.93,-1.43", input.ToString());
+        var input = PlayInput.Parse("--shot -1.66,-1.12 --drag Slider 1 -6 --shot -0.88,-1.46");
+        Assert.Equal("--shot -1.66,-1.12 --drag Slider 1 -6.00 --shot -0.88,-1.46", input.ToString());
         run.Play.Play(input.Steps);
-        Assert.True(MathF.Abs(lid.Position.X - (start.X - 6.6f)) < 0.01f && lid.Position.Y == start.Y, $"the lid should have slid 6.6 m sideways, is at {lid.Position}");
+        Assert.True(MathF.Abs(lid.Position.X - (start.X - 6f)) < 0.01f && lid.Position.Y == start.Y, $"the lid should have slid 6 m sideways, is at {lid.Position}");
         Assert.True(grip.Position == lid.Position, "the grip was left behind by the lid");
         Assert.True(run.Play.WaitForOutcome(), "no panel showed: " + run.Play.Summary());
-        Assert.Equal("level 10: complete, 3 stars, 4 stones left", run.Play.Summary());
+        Assert.Equal("level 10: complete, 3 stars, 3 stones left", run.Play.Summary());
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class LinkageLevelTests
         using var run = new LevelRun(10);
         run.Play.Shoot([IntoThePit]);
         run.Play.WaitForStone();
-        Assert.Equal(2, run.Controller.enemiesLeft);
+        Assert.Equal(5, run.Controller.enemiesLeft);
     }
 
     [Fact]
