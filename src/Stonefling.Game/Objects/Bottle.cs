@@ -2,6 +2,7 @@ using Stonefling.Engine.Audio;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
 using Stonefling.Engine.Rendering;
+using Stonefling.Engine.SceneData;
 using Stonefling.Game.Level;
 
 namespace Stonefling.Game.Objects;
@@ -11,7 +12,7 @@ namespace Stonefling.Game.Objects;
 /// itself off the level, plays its breaking sound, hides and loses its solid collider, and lets loose its shards, which
 /// fly away from what broke it and go five seconds later.
 /// </summary>
-public sealed class Bottle : Component
+public sealed class Bottle : Component, ISceneDataRules
 {
     // A contact faster than 4 m/s breaks the bottle.
     private const float BreakSpeed = 4f;
@@ -23,10 +24,25 @@ public sealed class Bottle : Component
     private const float ShardLifetime = 5f;
 
     /// <summary>The shards: inactive until the break, its direct children the pieces, each with its own body.</summary>
+    [Required]
     public SceneObject? bottleSeparated;
 
     /// <summary>Impulse given to each shard, N s.</summary>
     public float force = 15f;
+
+    /// <inheritdoc/>
+    public IEnumerable<SceneDataProblem> CheckSceneData()
+    {
+        if (GetComponent<SpriteRenderer>() == null || GetComponent<AudioSource>() == null)
+        {
+            yield return new SceneDataProblem(nameof(bottleSeparated), "the bottle needs a sprite renderer to hide and an audio source for its breaking sound");
+        }
+
+        if (bottleSeparated?.Children.FirstOrDefault(c => c.GetComponent<Body>() == null) is { } loose)
+        {
+            yield return new SceneDataProblem(nameof(bottleSeparated), $"shard {loose.Name} has no Body to take the impulse");
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnContact(ContactReport contact)

@@ -2,6 +2,7 @@ using Stonefling.Engine.Audio;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
 using Stonefling.Engine.Rendering;
+using Stonefling.Engine.SceneData;
 using Stonefling.Game.Level;
 
 namespace Stonefling.Game.Objects;
@@ -10,10 +11,20 @@ namespace Stonefling.Game.Objects;
 /// A fire hazard: the stone that touches it, at any speed, stops dead, vanishes and passes through everything, and an
 /// explosion goes off where it was. The stone is spent; the level brings the next one by its usual turnover.
 /// </summary>
-public sealed class FireExplosion : Component
+public sealed class FireExplosion : Component, ISceneDataRules
 {
     /// <summary>The explosion effect copied into the scene where the stone was swallowed.</summary>
+    [Required]
     public SceneObject? explosionPrefabe;
+
+    /// <inheritdoc/>
+    public IEnumerable<SceneDataProblem> CheckSceneData()
+    {
+        if (GetComponent<AudioSource>() == null)
+        {
+            yield return new SceneDataProblem(nameof(explosionPrefabe), "the fire needs an audio source for its explosion sound");
+        }
+    }
 
     /// <inheritdoc/>
     protected override void OnContact(ContactReport contact)

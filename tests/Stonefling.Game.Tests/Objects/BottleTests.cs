@@ -109,6 +109,20 @@ public sealed class BottleTests
         Assert.True(run.Controller.enemiesLeft == before - 1, $"the bottle counted {before - run.Controller.enemiesLeft} times");
     }
 
+    [Fact]
+    public void A_bottle_with_a_shard_that_has_no_body_is_a_scene_data_error()
+    {
+        using var run = new LevelRun(1);
+        var bottle = AddBottle(run, new Vector2(-3f, 1f));
+        var rules = bottle.GetComponent<Bottle>()!;
+        Assert.Empty(rules.CheckSceneData());
+
+        var loose = new SceneObject("Loose", run.Runtime);
+        loose.SetParent(rules.bottleSeparated, keepWorld: false);
+        var problems = rules.CheckSceneData().Select(p => p.Message).ToList();
+        Assert.True(problems.Count == 1 && problems[0].Contains("Loose", StringComparison.Ordinal), string.Join("; ", problems));
+    }
+
     // The top of the level's ground (m).
     private const float LevelGround = -3.5f;
 
