@@ -4,8 +4,9 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 namespace Stonefling.Game.Tests.Level.Levels;
 
 /// <summary>
-/// Level 11, the drawing pen: two boxes stand on a tall stand behind a rock wall that hangs down to just above the sling.
-/// Under the wall the stone flies too low to reach them; a ramp drawn with the pen along the dotted guide lifts it.
+/// Level 11, the drawing pen: two boxes stand on a low stand behind a rock wall that hangs down to just above the sling.
+/// A stone that passes under the wall comes down before the stand and rolls into its foot; a ramp drawn with the pen
+/// along the dotted guide lifts it over the stand's edge into the boxes.
 /// </summary>
 internal static class Level11
 {
