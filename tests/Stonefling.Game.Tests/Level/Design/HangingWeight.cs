@@ -30,7 +30,7 @@ internal sealed record HangingWeight(float HookX, float HookY, int Links = 7) : 
         // The line closes the gap between the last link and the weight's centre, under the weight's picture.
         yield return Obj(
                 weight,
-                Comp("Body", ("mass", 3), ("angularDamping", 0.3f)),
+                Comp("Body", ("mass", 3), ("angularDamping", 0.3f), ("linearDamping", 0.2f)),
                 Comp("CircleCollider", ("radius", 0.36f)),
                 SpriteOf("weight", 4),
                 Comp("Weight", ("distance", WeightBelowLastLink)),
