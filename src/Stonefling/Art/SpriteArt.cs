@@ -68,6 +68,7 @@ public static class SpriteArt
             case "sling_front": WorldArt.Sling(c, front: true); break;
             case "sling_seat": WorldArt.SlingSeat(c); break;
             case "ground": WorldArt.Ground(c); break;
+            case "earth": EarthArt.Earth(c); break;
             case "sky": WorldArt.Sky(c); break;
             case "hill": WorldArt.Hill(c); break;
             case "cloud": WorldArt.Cloud(c); break;

@@ -18,6 +18,7 @@ public static class SpriteSheet
         "hill" => 32f,
         "cloud" => 64f,
         "white" => 4f,
+        "earth" => 16f,
         "panel" => 0.5f,
         _ => sprite.IsUi ? 1f : WorldPixelsPerMetre,
     };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.UI;
@@ -36,11 +37,11 @@ public static class DemoScene
         camera.AddComponent(new Camera { orthographicSize = WorldView.Y / 2f, keepVisible = WorldView });
         scene.AddRoot(camera);
 
-        var world = sprites.All.Where(s => !s.IsUi).OrderBy(s => s.Id, StringComparer.Ordinal).ToArray();
+        var world = sprites.All.Where(s => !s.IsUi).OrderBy(s => NaturalKey(s.Id), StringComparer.Ordinal).ToArray();
         scene.AddRoot(WorldSprites(runtime, world));
         scene.AddRoot(Lines(runtime));
 
-        var ui = sprites.All.Where(s => s.IsUi).OrderBy(s => s.Id, StringComparer.Ordinal).ToArray();
+        var ui = sprites.All.Where(s => s.IsUi).OrderBy(s => NaturalKey(s.Id), StringComparer.Ordinal).ToArray();
         var controller = new SceneObject("Demo", runtime).AddComponent<DemoController>();
         var (landscape, panelLandscape) = DemoCanvas(runtime, "CanvasLandscape", new Vector2(1920, 1080), ui, sprites, controller);
         var (portrait, panelPortrait) = DemoCanvas(runtime, "CanvasPortrait", new Vector2(1080, 1920), ui, sprites, controller);
@@ -134,6 +135,9 @@ public static class DemoScene
         var marker = Element(canvas, "Marker", Vector2.Zero, new(120, 120));
         marker.LocalPosition = new Vector3(80, 80, 0);
         marker.AddComponent(new Image { color = landscape ? LandscapeMarker : PortraitMarker });
+        var legend = Element(canvas, "Marker Label", Vector2.Zero, new(760, 80));
+        legend.LocalPosition = new Vector3(540, 80, 0);
+        Label(legend, landscape ? "magenta square: the landscape canvas shows" : "violet square: the portrait canvas shows", 40).alignment = TextAlignment.Left;
 
         // Every UI sprite in rows below the middle, clear of the world's sprites above and the button below.
         const float icon = 80f, step = icon + 8f;
@@ -167,6 +171,9 @@ public static class DemoScene
         obj.SetParent(parent, keepWorld: false);
         return obj;
     }
+
+    // Numbers inside names sort by value: level_2 before level_10.
+    private static string NaturalKey(string id) => Regex.Replace(id, "[0-9]+", m => m.Value.PadLeft(8, '0'));
 
     private static Text Label(SceneObject obj, string text, float size)
     {

@@ -43,10 +43,14 @@ internal static class LevelWorldWriter
     /// lands on it and counts: nothing may clear a piece away before it reaches the ground.
     /// </summary>
     private static JsonObject Ground() =>
-        Obj("Ground", Comp("BoxCollider", ("size", Vec(GroundWidth, 16))), SpriteOf("white", -12, GroundWidth, 16, "#7A5230"))
+        Obj("Ground", Comp("BoxCollider", ("size", Vec(GroundWidth, 16))))
             .Tag("ground")
             .At(0, GroundTop - 8)
-            .Kids([.. Enumerable.Range(0, GrassStrips).Select(GrassStrip)]);
+            .Kids([.. Enumerable.Range(0, GrassStrips).Select(EarthStrip), .. Enumerable.Range(0, GrassStrips).Select(GrassStrip)]);
+
+    // Strata, stones and roots, one picture of 50 m repeated along the ground like the grass over it.
+    private static JsonObject EarthStrip(int i) =>
+        Obj($"Earth {i + 1}", SpriteOf("earth", -12, GroundWidth / GrassStrips, 16)).At(((i + 0.5f) * GroundWidth / GrassStrips) - (GroundWidth / 2), 0);
 
     // The grass art is drawn for a strip of about 50 m (longer ones flatten its tufts); the middle one is centred on the view.
     private static JsonObject GrassStrip(int i) =>
