@@ -42,6 +42,28 @@ public sealed class BottleTests
         Assert.False(bottle.IsDestroyed, "the bottle's own object stays in the scene");
     }
 
+    [Fact]
+    public void Two_stones_that_meet_a_bottle_in_the_same_step_count_it_once()
+    {
+        using var run = new LevelRun(1, before: r => r.Gravity = Vector2.Zero);
+        var before = run.Controller.enemiesLeft;
+        AddBottle(run, new Vector2(0f, 2f));
+        var bodies = new[] { -1.5f, 1.5f }.Select(x =>
+        {
+            var stone = new SceneObject("Stone", run.Runtime) { Tag = "Player", LocalPosition = new Vector3(x, 2f, 0f) };
+            stone.AddComponent(new CircleCollider { radius = 0.2f });
+            run.Runtime.Scenes.Active.AddRoot(stone);
+            return stone.AddComponent<Body>();
+        }).ToArray();
+        run.Runner.Step();
+        bodies[0].Velocity = new Vector2(8f, 0f);
+        bodies[1].Velocity = new Vector2(-8f, 0f);
+
+        run.Runner.Step(60);
+
+        Assert.True(before - run.Controller.enemiesLeft == 1, $"the bottle took {before - run.Controller.enemiesLeft} off the count");
+    }
+
     [Theory]
     [InlineData(0.3f, false)]
     [InlineData(2f, true)]
