@@ -14,9 +14,6 @@ public sealed record ScriptedDrag(string Name, float Dx) : IScriptedInput
     // 4 m/s: a quick, steady slide of the hand.
     private const float HandSpeed = 4f;
 
-    // Half a second after the release, as the hand goes back to the sling.
-    private const float PauseSeconds = 0.5f;
-
     /// <inheritdoc/>
     public void Play(ScriptedPlay play)
     {
@@ -36,8 +33,6 @@ public sealed record ScriptedDrag(string Name, float Dx) : IScriptedInput
             throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"a press at {from.X},{from.Y} did not take '{Name}'"));
         }
 
-        runner.DragWorld([from, from + new Vector2(Dx, 0f)], Math.Max(1, (int)MathF.Ceiling(MathF.Abs(Dx) / (HandSpeed * runner.FrameSeconds))));
-        runner.ReleasePointer();
-        runner.StepSeconds(PauseSeconds);
+        play.DragAndLetGo([from, from + new Vector2(Dx, 0f)], HandSpeed);
     }
 }

@@ -15,6 +15,9 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     // A drag takes a third of a second, as a hand would.
     private const int DragFrames = 20;
 
+    // Half a second after a release, as the hand goes back to the sling.
+    private const float PauseSeconds = 0.5f;
+
     /// <summary>Frames to wait for the next stone to sit in the sling (20 s at 60 frames a second).</summary>
     public int StoneWaitFrames { get; init; } = 1200;
 
@@ -68,6 +71,23 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
         runner.PressWorld(from);
         runner.DragWorld([from, from + offset], DragFrames);
         runner.ReleasePointer();
+    }
+
+    /// <summary>
+    /// Moves the held pointer along a path (world points, m) at a hand's pace (m/s), lets go, then pauses while what it
+    /// moved settles.
+    /// </summary>
+    public void DragAndLetGo(IReadOnlyList<Vector2> path, float handSpeed)
+    {
+        var length = 0f;
+        for (var i = 1; i < path.Count; i++)
+        {
+            length += Vector2.Distance(path[i - 1], path[i]);
+        }
+
+        runner.DragWorld(path, Math.Max(1, (int)MathF.Ceiling(length / (handSpeed * runner.FrameSeconds))));
+        runner.ReleasePointer();
+        runner.StepSeconds(PauseSeconds);
     }
 
     /// <summary>Runs until the next stone sits in the sling; false when the level was decided first or none came in time.</summary>

@@ -14,9 +14,6 @@ public sealed record ScriptedStroke(IReadOnlyList<Vector2> Path) : IScriptedInpu
     // 3 m/s: a steady drawing hand, so the trail takes a point every frame or two.
     private const float HandSpeed = 3f;
 
-    // Half a second after the release, as the hand goes back to the sling.
-    private const float PauseSeconds = 0.5f;
-
     /// <inheritdoc/>
     public void Play(ScriptedPlay play)
     {
@@ -28,14 +25,6 @@ public sealed record ScriptedStroke(IReadOnlyList<Vector2> Path) : IScriptedInpu
             throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"the stroke starts at {Path[0].X},{Path[0].Y}, where there is no pen"));
         }
 
-        var length = 0f;
-        for (var i = 1; i < Path.Count; i++)
-        {
-            length += Vector2.Distance(Path[i - 1], Path[i]);
-        }
-
-        runner.DragWorld(Path, Math.Max(1, (int)MathF.Ceiling(length / (HandSpeed * runner.FrameSeconds))));
-        runner.ReleasePointer();
-        runner.StepSeconds(PauseSeconds);
+        play.DragAndLetGo(Path, HandSpeed);
     }
 }
