@@ -61,7 +61,7 @@ public sealed class InputWindowTests(XDisplayFixture x)
     public void Holding_F_steps_four_frames_per_drawn_frame_in_play_and_none_extra_while_paused(bool paused, double least, double most)
     {
         x.SkipUnlessReady();
-        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "240", "--timing");
+        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "480", "--timing");
         game.WaitForWindow();
         if (paused)
         {
@@ -134,5 +134,26 @@ public sealed class InputWindowTests(XDisplayFixture x)
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [SkippableFact]
+    public void A_quick_click_on_an_ad_s_close_control_closes_it()
+    {
+        x.SkipUnlessReady();
+        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "delay=0.2,length=1");
+        game.WaitForWindow();
+        game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+        Thread.Sleep(800);
+
+        // The first retry of a fresh install asks for an interstitial; it may be closed once it has run its second.
+        game.Key("Escape");
+        Thread.Sleep(300);
+        game.Key("r");
+        game.WaitForLogLines("HandleAdOpened event received", 1, Timeout);
+        Thread.Sleep(1600);
+
+        // The close control sits in the window's top-right corner.
+        game.QuickClick(Width - 50, 50);
+        game.WaitForLogLines("HandleAdClosed event received", 1, Timeout);
     }
 }

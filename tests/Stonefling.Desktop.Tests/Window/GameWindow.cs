@@ -46,7 +46,7 @@ internal sealed class GameWindow : IDisposable
         Assert.True(found.ExitCode == 0, $"the window did not appear: {found.Output}\n{Describe()}");
         WindowId = found.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
 
-        // Events that arrive before the loop's first poll are read all at once, and a press and release read together are lost.
+        // Events that arrive before the loop's first poll are read all at once, before the game's first frame is ready for them.
         Thread.Sleep(500);
     }
 
