@@ -13,6 +13,7 @@ public sealed class ContentFolder
     private readonly Lazy<IReadOnlyList<string>> buildList;
     private readonly Lazy<SpriteCatalogue> sprites;
     private readonly Lazy<SoundCatalogue> sounds;
+    private readonly ParsedFiles parsed = new();
 
     /// <summary>The Content folder at root, by default the one beside the program.</summary>
     public ContentFolder(string? root = null)
@@ -56,6 +57,9 @@ public sealed class ContentFolder
             ? [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)]
             : [];
     }
+
+    /// <summary>A scene, template or shared file, parsed once and kept while its bytes stay the same; not to be disposed.</summary>
+    internal JsonDocument Parsed(string path) => parsed.Read(path, Label(path));
 
     /// <summary>A file's name in messages: relative to the folder, with forward slashes.</summary>
     public string Label(string path) => Path.GetRelativePath(Root, Path.GetFullPath(path)).Replace('\\', '/');

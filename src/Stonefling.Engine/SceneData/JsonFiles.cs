@@ -16,17 +16,29 @@ internal static class JsonFiles
     /// <summary>The parsed file; label is the file's name in messages.</summary>
     public static JsonDocument Read(string path, string label)
     {
+        byte[] bytes;
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(path), Options);
-        }
-        catch (JsonException e)
-        {
-            throw new SceneDataException([$"{label}: not valid JSON: {JsonErrorText.Describe(e)}"]);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneDataException([$"{label}: cannot be read: {e.Message}"]);
+        }
+
+        return Parse(bytes, label);
+    }
+
+    /// <summary>The parsed bytes of a file; the document reads them in place, so they must not change after.</summary>
+    public static JsonDocument Parse(byte[] bytes, string label)
+    {
+        try
+        {
+            return JsonDocument.Parse(bytes, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new SceneDataException([$"{label}: not valid JSON: {JsonErrorText.Describe(e)}"]);
         }
     }
 

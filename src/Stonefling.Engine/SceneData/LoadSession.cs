@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.Json;
 using Stonefling.Engine.Core;
 
 namespace Stonefling.Engine.SceneData;
@@ -17,12 +18,15 @@ internal sealed class LoadSession
     private readonly List<PendingReference> pending = [];
     private readonly Dictionary<string, SceneObject?> templates = new(StringComparer.Ordinal);
     private readonly List<(FileScope Scope, Component Component)> built = [];
+    private readonly HashSet<JsonDocument> used = [];
+    private readonly FileRecipes recipes;
 
-    public LoadSession(Runtime runtime, ContentFolder content, ComponentTypes types)
+    public LoadSession(Runtime runtime, ContentFolder content, ComponentTypes types, FileRecipes recipes)
     {
         Runtime = runtime;
         Content = content;
         Types = types;
+        this.recipes = recipes;
     }
 
     public Runtime Runtime { get; }
@@ -50,6 +54,42 @@ internal sealed class LoadSession
 
     public void Built(FileScope scope, Component component) => built.Add((scope, component));
 
+    /// <summary>
+    /// Builds the objects of a file's "objects" array (or its one object when single) and hands each to add: from the
+    /// file's recipes once it has loaded well, else from the JSON with every check.
+    /// </summary>
+    public void ReadObjects(FileScope scope, JsonDocument document, JsonElement objects, bool single, Action<SceneObject> add)
+    {
+        used.Add(document);
+        if (recipes.For(this, document, objects, single) is { } kept)
+        {
+            foreach (var recipe in kept)
+            {
+                add(recipe.Build(this, scope, null));
+            }
+
+            return;
+        }
+
+        if (single)
+        {
+            if (ObjectReader.Read(this, scope, objects, null) is { } obj)
+            {
+                add(obj);
+            }
+
+            return;
+        }
+
+        ObjectReader.ForEach(this, scope, objects, "objects", o =>
+        {
+            if (ObjectReader.Read(this, scope, o, null) is { } obj)
+            {
+                add(obj);
+            }
+        });
+    }
+
     /// <summary>The prototype of a template, read on first use; null (with a problem) when it cannot be read.</summary>
     public SceneObject? Template(string name, FileScope from, string where)
     {
@@ -70,15 +110,15 @@ internal sealed class LoadSession
         var scope = new FileScope(Content.Label(path), p => FindInTemplate(root, p));
         try
         {
-            using var document = JsonFiles.Read(path, scope.Label);
+            var document = Content.Parsed(path);
             var json = document.RootElement;
-            if (json.ValueKind != System.Text.Json.JsonValueKind.Object || !json.TryGetProperty("object", out var objectJson))
+            if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("object", out var objectJson))
             {
                 Problem(scope, "", "needs {\"object\": OBJECT}");
             }
             else
             {
-                root = ObjectReader.Read(this, scope, objectJson, null);
+                ReadObjects(scope, document, objectJson, single: true, o => root = o);
             }
         }
         catch (SceneDataException e)
@@ -116,6 +156,8 @@ internal sealed class LoadSession
         {
             throw new SceneDataException(problems);
         }
+
+        recipes.LoadedWell(used);
     }
 
     private void Resolve(PendingReference reference)
@@ -160,21 +202,21 @@ internal sealed class LoadSession
     {
         foreach (var field in RequiredFields(component.GetType()))
         {
+            // The place is named only for a field that is missing: most are set.
+            var value = field.GetValue(component);
+            var empty = value is System.Collections.IList list ? list.IndexOf(null) : -1;
+            if (value != null && empty < 0)
+            {
+                continue;
+            }
+
             var where = $"{component.Object.Path}: {component.GetType().Name}.{field.Name}";
             if (failed.Contains(scope.Label + ": " + where))
             {
                 continue;
             }
 
-            var value = field.GetValue(component);
-            if (value == null)
-            {
-                Problem(scope, where, "is required: the scene must set it");
-            }
-            else if (value is System.Collections.IList list && list.IndexOf(null) is var empty and >= 0)
-            {
-                Problem(scope, where, $"entry {empty} is empty: every entry must be set");
-            }
+            Problem(scope, where, value == null ? "is required: the scene must set it" : $"entry {empty} is empty: every entry must be set");
         }
     }
 

@@ -17,6 +17,7 @@ public sealed class SceneLoader
     private static readonly HashSet<string> OverrideKeys = ["object", "component", "fields"];
     private static readonly HashSet<string> SharedKeys = ["include", "objects"];
     private readonly ComponentTypes types;
+    private readonly FileRecipes recipes = new();
 
     /// <summary>A loader over the folder; component types come from the engine and the given game assemblies.</summary>
     public SceneLoader(ContentFolder content, params Assembly[] gameAssemblies)
@@ -48,10 +49,10 @@ public sealed class SceneLoader
             throw new SceneDataException([$"{label}: no such scene file"]);
         }
 
-        var session = new LoadSession(runtime, Content, types);
+        var session = new LoadSession(runtime, Content, types, recipes);
         var scene = new Scene(runtime, Path.GetFileNameWithoutExtension(path), buildIndex);
         var scope = new FileScope(label, scene.Find);
-        using var document = JsonFiles.Read(path, label);
+        var document = Content.Parsed(path);
         var json = document.RootElement;
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -71,7 +72,7 @@ public sealed class SceneLoader
 
         if (json.TryGetProperty("objects", out var objects))
         {
-            ObjectReader.ForEach(session, scope, objects, "objects", o => AddRoot(session, scope, scene, o));
+            session.ReadObjects(scope, document, objects, single: false, scene.AddRoot);
         }
 
         ObjectReader.CheckUniqueNames(session, scope, scene.Roots, "");
@@ -103,7 +104,7 @@ public sealed class SceneLoader
             throw new SceneDataException([$"Templates/{name}.json: no such template file"]);
         }
 
-        var session = new LoadSession(runtime, Content, types);
+        var session = new LoadSession(runtime, Content, types, recipes);
         var template = session.Template(name, new FileScope(Content.Label(Content.TemplatePath(name)), _ => null), "");
         session.Finish();
         return template!;
@@ -112,14 +113,6 @@ public sealed class SceneLoader
     /// <summary>True for a file name without folders (scene, template and shared names never reach outside Content).</summary>
     internal static bool IsPlainName(string name) =>
         name.Length > 0 && name != "." && name != ".." && name.IndexOfAny(['/', '\\', ':']) < 0;
-
-    private static void AddRoot(LoadSession session, FileScope scope, Scene scene, JsonElement json)
-    {
-        if (ObjectReader.Read(session, scope, json, null) is { } obj)
-        {
-            scene.AddRoot(obj);
-        }
-    }
 
     /// <summary>Puts a shared file's objects at the root: those of the files it includes first, then its own.</summary>
     private static void Include(LoadSession session, FileScope scope, Scene scene, JsonElement json, List<string> chain)
@@ -141,7 +134,7 @@ public sealed class SceneLoader
         var shared = new FileScope(session.Content.Label(path), scene.Find);
         try
         {
-            using var document = JsonFiles.Read(path, shared.Label);
+            var document = session.Content.Parsed(path);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects))
             {
@@ -160,7 +153,7 @@ public sealed class SceneLoader
                 ObjectReader.ForEach(session, shared, include, "include", i => Include(session, shared, scene, i, deeper));
             }
 
-            ObjectReader.ForEach(session, shared, objects, "objects", o => AddRoot(session, shared, scene, o));
+            session.ReadObjects(shared, document, objects, single: false, scene.AddRoot);
         }
         catch (SceneDataException e)
         {

@@ -25,21 +25,34 @@ internal static class ValueReader
                 continue;
             }
 
-            var fieldWhere = where + "." + property.Name;
-            var field = TypeFields.Find(type, property.Name);
+            var name = property.Name;
+            var field = TypeFields.Find(type, name);
             if (field == null)
             {
-                session.Problem(scope, fieldWhere, $"{type.Name} has no public field {JsonErrorText.Cut(property.Name)}");
+                session.Problem(scope, where + "." + name, $"{type.Name} has no public field {JsonErrorText.Cut(name)}");
                 continue;
             }
 
-            Read(session, scope, property.Value, field.FieldType, fieldWhere, v => field.SetValue(target, v));
+            // Most values are plain and well formed: they are set without building the text that would place a problem.
+            if (TryReadDirect(session, property.Value, field.FieldType, out var value))
+            {
+                field.SetValue(target, value);
+                continue;
+            }
+
+            Read(session, scope, property.Value, field.FieldType, where + "." + name, v => field.SetValue(target, v));
         }
     }
 
     /// <summary>Reads a value of the type and hands it to assign (now, or in the second pass for references).</summary>
     public static void Read(LoadSession session, FileScope scope, JsonElement json, Type type, string where, Action<object?> assign)
     {
+        if (TryReadDirect(session, json, type, out var direct))
+        {
+            assign(direct);
+            return;
+        }
+
         var underlying = Nullable.GetUnderlyingType(type);
         if (json.ValueKind == JsonValueKind.Null)
         {
@@ -67,52 +80,87 @@ internal static class ValueReader
         }
     }
 
-    /// <summary>A direct value, or null: handled tells whether the value was taken care of (assigned, deferred or reported).</summary>
+    /// <summary>
+    /// A plain value (number, true or false, string, vector, colour, enum member, sprite or sound id), or false when the
+    /// JSON is none of these or not a valid one for the type; references, sequences and objects are never direct.
+    /// </summary>
+    public static bool TryReadDirect(LoadSession session, JsonElement json, Type type, out object? value)
+    {
+        value = null;
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        var kind = json.ValueKind;
+        if (kind == JsonValueKind.Number)
+        {
+            if (type == typeof(float))
+            {
+                value = (float)json.GetDouble();
+            }
+            else if (type == typeof(double))
+            {
+                value = json.GetDouble();
+            }
+            else if (type == typeof(int) && json.GetDouble() is var d && d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue)
+            {
+                value = (int)d;
+            }
+        }
+        else if (kind is JsonValueKind.True or JsonValueKind.False)
+        {
+            value = type == typeof(bool) ? json.GetBoolean() : null;
+        }
+        else if (kind == JsonValueKind.Array)
+        {
+            value = type == typeof(Vector2) || type == typeof(Vector3) ? ReadVector(json, type == typeof(Vector3)) : null;
+        }
+        else if (kind == JsonValueKind.String)
+        {
+            value = ReadDirectString(session, json.GetString()!, type);
+        }
+
+        return value != null;
+    }
+
+    private static object? ReadDirectString(LoadSession session, string text, Type type)
+    {
+        if (type == typeof(string))
+        {
+            return text;
+        }
+
+        if (type.IsEnum)
+        {
+            return Enum.IsDefined(type, text) ? Enum.Parse(type, text) : null;
+        }
+
+        if (type == typeof(Sprite))
+        {
+            return session.Content.Sprites.TryGet(text, out var sprite) ? sprite : null;
+        }
+
+        if (type == typeof(AudioClip))
+        {
+            return session.Content.Sounds.TryGet(text, out var clip) ? clip : null;
+        }
+
+        return type == typeof(Color) && TryParseColor(text, out var color) ? color : null;
+    }
+
+    /// <summary>What is not a direct value: handled tells whether it was taken care of (assigned, deferred or reported).</summary>
     private static object? ReadPlain(LoadSession session, FileScope scope, JsonElement json, Type type, string where, Action<object?> assign, out bool handled)
     {
         handled = false;
         var kind = json.ValueKind;
-        if (type == typeof(float) || type == typeof(double) || type == typeof(int))
+        if (type == typeof(int) && kind == JsonValueKind.Number)
         {
-            if (kind != JsonValueKind.Number)
-            {
-                return null;
-            }
-
-            var d = json.GetDouble();
-            if (type == typeof(float))
-            {
-                return (float)d;
-            }
-
-            if (type == typeof(double))
-            {
-                return d;
-            }
-
-            if (d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue)
-            {
-                return (int)d;
-            }
-
             handled = true;
             session.Problem(scope, where, $"needs a whole number, has {Show(json)}");
             return null;
         }
 
-        if (type == typeof(bool))
+        if (type == typeof(float) || type == typeof(double) || type == typeof(int) || type == typeof(bool) || type == typeof(string)
+            || type == typeof(Vector2) || type == typeof(Vector3))
         {
-            return kind is JsonValueKind.True or JsonValueKind.False ? json.GetBoolean() : null;
-        }
-
-        if (type == typeof(string))
-        {
-            return kind == JsonValueKind.String ? json.GetString() : null;
-        }
-
-        if (type == typeof(Vector2) || type == typeof(Vector3))
-        {
-            return ReadVector(json, type == typeof(Vector3));
+            return null;
         }
 
         if (kind == JsonValueKind.String)
@@ -143,46 +191,27 @@ internal static class ValueReader
 
     private static object? ReadString(LoadSession session, FileScope scope, string text, Type type, string where, Action<object?> assign, ref bool handled)
     {
+        // Valid plain values were read directly: what reaches here is a fault, a reference or not a string's to give.
         if (type.IsEnum)
         {
-            if (Enum.IsDefined(type, text))
-            {
-                return Enum.Parse(type, text);
-            }
-
             session.Problem(scope, where, $"needs one of {string.Join(", ", Enum.GetNames(type))}, has \"{JsonErrorText.Cut(text)}\"");
             return null;
         }
 
         if (type == typeof(Sprite))
         {
-            if (session.Content.Sprites.TryGet(text, out var sprite))
-            {
-                return sprite;
-            }
-
             session.Problem(scope, where, $"unknown sprite \"{JsonErrorText.Cut(text)}\"");
             return null;
         }
 
         if (type == typeof(AudioClip))
         {
-            if (session.Content.Sounds.TryGet(text, out var clip))
-            {
-                return clip;
-            }
-
             session.Problem(scope, where, $"unknown sound \"{JsonErrorText.Cut(text)}\"");
             return null;
         }
 
         if (type == typeof(Color))
         {
-            if (TryParseColor(text, out var color))
-            {
-                return color;
-            }
-
             handled = false;
             return null;
         }
@@ -259,6 +288,12 @@ internal static class ValueReader
         foreach (var element in json.EnumerateArray())
         {
             var at = index++;
+            if (TryReadDirect(session, element, elementType, out var value))
+            {
+                items[at] = value;
+                continue;
+            }
+
             Read(session, scope, element, elementType, $"{where}[{at}]", v => items[at] = v);
         }
     }

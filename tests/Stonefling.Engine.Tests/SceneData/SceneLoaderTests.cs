@@ -13,11 +13,18 @@ public sealed class SceneLoaderTests
 
     private static ContentSceneSource Source() => new(Fixtures(), typeof(FixtureLauncher).Assembly);
 
-    [Fact]
-    public void A_scene_with_an_include_an_override_a_template_and_references_loads_filled_and_goes_live()
+    // Later loads of a file that loaded well are built from what the first one read: they must build the same.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_scene_with_an_include_an_override_a_template_and_references_loads_filled_and_goes_live(int loads)
     {
         using var runner = new HeadlessRunner(Source());
-        runner.Load(0);
+        for (var i = 0; i < loads; i++)
+        {
+            runner.Load(0);
+        }
+
         var scene = runner.Runtime.Scenes.Active;
 
         Assert.True(scene.Name == "Good" && scene.BuildIndex == 0, $"active scene is {scene.Name} #{scene.BuildIndex}");
@@ -91,6 +98,36 @@ public sealed class SceneLoaderTests
         var error = Assert.Throws<SceneDataException>(() => loader.LoadFile(path, runner.Runtime));
 
         Assert.True(error.Problems.Contains(expected), $"expected \"{expected}\" among:\n{error.Message}");
+    }
+
+    [Fact]
+    public void A_file_edited_after_good_loads_is_read_anew_with_its_checks()
+    {
+        var folder = Directory.CreateTempSubdirectory("stonefling-edit-");
+        try
+        {
+            var scenes = Directory.CreateDirectory(Path.Combine(folder.FullName, "Scenes")).FullName;
+            var path = Path.Combine(scenes, "Edited.json");
+            void Write(string power) =>
+                File.WriteAllText(path, $$"""{"objects": [{"name": "Box", "components": [{"type": "FixtureLauncher", "power": {{power}}}]}]}""");
+            using var runner = new HeadlessRunner(Source());
+            var loader = new SceneLoader(new ContentFolder(folder.FullName), typeof(FixtureLauncher).Assembly);
+            float Power() => loader.LoadScene("Edited", runner.Runtime).Find("Box")!.GetComponent<FixtureLauncher>()!.power;
+
+            Write("2.5");
+            Assert.Equal([2.5f, 2.5f], [Power(), Power()]);
+
+            // Same length, written within the same moment: only the bytes tell the files apart.
+            Write("4.5");
+            Assert.Equal(4.5f, Power());
+            Write("\"x\"");
+            var error = Assert.Throws<SceneDataException>(() => Power());
+            Assert.Contains("Scenes/Edited.json: Box: FixtureLauncher.power: needs a number, has \"x\"", error.Problems);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]
