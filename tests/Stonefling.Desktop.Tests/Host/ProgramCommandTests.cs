@@ -31,6 +31,7 @@ public sealed class ProgramCommandTests
         { "play --scene 99 --shot -1,-1", 2, "there is no scene 99 to play" },
         { "play --scene 1 --shot -1,-1 --frames 3", 2, "unknown option '--frames' Run 'Stonefling play --help'" },
         { "validate now", 2, "unknown command or value 'now'" },
+        { "--record a.jsonl --replay b.jsonl", 2, "--record and --replay cannot be used together" },
         { "--frames 0 --size 1", 2, "--frames takes a whole number of 1 or more, not '0' --size takes" },
     };
 

@@ -29,6 +29,8 @@ public sealed class KeyCommandTests
         { "playing", GameKey.S, "playing, time 1, sound off" },
         { "paused", GameKey.S, "paused, time 0" },
         { "complete", GameKey.Escape, "complete, time 0" },
+        { "reward window", GameKey.Escape, "failed, time 1" },
+        { "reward window", GameKey.R, "playing, time 0" },
     };
 
     [Theory]
@@ -54,6 +56,19 @@ public sealed class KeyCommandTests
         }
 
         run.Runner.StepSeconds(2.5f);
+        if (state == "reward window")
+        {
+            // No stone left in the reserve and a rewarded ad ready: the stone button opens the window.
+            c.ballsLeft = 0;
+            run.Runner.StepSeconds(2.5f);
+            run.Runtime.Settings.SetInt("reservedstones", -1);
+            run.Network.CompleteLoads();
+            run.Runner.Step(2);
+            c.StonesReserveFailedButtonClick();
+            run.Runner.Step();
+            Assert.True(c.stoneShopUIPanelLandscape!.ActiveSelf, "the reward window did not open");
+        }
+
         var before = run.Controller;
         var was = Describe(run);
         var pressed = KeyCommands.Press(run.Runtime, key);
