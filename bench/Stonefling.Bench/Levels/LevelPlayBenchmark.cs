@@ -1,26 +1,22 @@
 using System.Diagnostics;
 using System.Numerics;
-using nkast.Aether.Physics2D.Dynamics;
 using Stonefling.Bench.Harness;
 using Stonefling.Engine.Core;
-using Stonefling.Engine.Physics;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using PhysicsBody = Stonefling.Engine.Physics.Body;
 
 namespace Stonefling.Bench.Levels;
 
 /// <summary>
-/// Headless play of levels 1 to 5 from recorded shots, beside a bare physics world that steps the same bodies (the level's
-/// boxes, stands and ground as they load) through the same launches: simulated seconds per wall second for both, their
-/// ratio, and the bytes the engine and game allocate per frame once the level has come to rest.
+/// Headless play of levels 1 to 5 from recorded shots, beside a bare physics world that replays the game's own physics:
+/// the same bodies with their materials and damping, made, changed, pushed and removed at the same steps (recorded from
+/// one play of the game). Many plays of each, timed in turn; simulated seconds per wall second for both, the cost ratio
+/// of each pair, medians with their spread, and the bytes the engine and game allocate per frame once the level rests.
 /// </summary>
 public sealed class LevelPlayBenchmark : IFigureBenchmark
 {
-    private const float Dt = 0.02f;
-    private const int Rounds = 5;
+    private const int Rounds = 21;
 
     private static readonly Dictionary<int, Vector2[]> Shots = new()
     {
@@ -39,43 +35,49 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
-        var ratios = new List<double>();
+        var worst = 0.0;
         foreach (var level in Shots.Keys)
         {
+            // The recording play also warms the JIT for both sides.
+            var tape = new PhysicsTape();
+            var recorded = PlayGame(level, tape);
+            StepBare(tape, recorded);
             var game = new List<double>();
             var bare = new List<double>();
+            var ratios = new List<double>();
             long restBytes = 0;
             for (var round = 0; round < Rounds; round++)
             {
-                var play = PlayGame(level);
+                var play = PlayGame(level, null);
+                var bareWall = StepBare(tape, recorded);
                 game.Add(play.SimulatedSeconds / play.WallSeconds);
-                bare.Add(play.SimulatedSeconds / StepBare(play));
+                bare.Add(play.SimulatedSeconds / bareWall);
+                ratios.Add(play.WallSeconds / bareWall);
                 restBytes = play.RestBytesPerFrame;
             }
 
-            // The first round warms the JIT; the median of the rest is the figure.
-            var gameSpeed = Median(game.Skip(1));
-            var bareSpeed = Median(bare.Skip(1));
-            report.Figure($"level{level}.game_speed", gameSpeed, "sim s/wall s");
-            report.Figure($"level{level}.bare_physics_speed", bareSpeed, "sim s/wall s");
-            report.Figure($"level{level}.cost_ratio", bareSpeed / gameSpeed, "x");
+            report.Figure($"level{level}.game_speed", Median(game), "sim s/wall s");
+            report.Figure($"level{level}.bare_physics_speed", Median(bare), "sim s/wall s");
+            report.Figure($"level{level}.cost_ratio", Median(ratios), "x");
+            report.Figure($"level{level}.cost_ratio_min", ratios.Min(), "x");
+            report.Figure($"level{level}.cost_ratio_max", ratios.Max(), "x");
             report.Figure($"level{level}.rest_frame_bytes", restBytes, "B/frame");
-            ratios.Add(bareSpeed / gameSpeed);
+            worst = Math.Max(worst, Median(ratios));
         }
 
-        report.Figure("worst_cost_ratio", ratios.Max(), "x");
+        report.Figure("worst_cost_ratio", worst, "x");
     }
 
-    private static Played PlayGame(int level)
+    private static Played PlayGame(int level, PhysicsTape? tape)
     {
         admobdemo.instance = null;
         using var runner = new HeadlessRunner(Content);
         runner.Load(level);
+        runner.Runtime.Scenes.Active.Physics.Watcher = tape;
         runner.Step();
-        var bodies = Snapshot(runner.Runtime.Scenes.Active);
         var play = new ScriptedPlay(runner);
-        var launches = new List<Launch>();
         var start = runner.Runtime.Time.Time;
+        var firstStep = tape?.StepCount ?? 0;
         var clock = Stopwatch.StartNew();
         foreach (var shot in Shots[level])
         {
@@ -85,13 +87,13 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
             }
 
             play.Fire(shot);
-            var stone = play.Controller.activeBall!;
-            launches.Add(new Launch((int)Math.Round((runner.Runtime.Time.Time - start) / Dt), stone.Position, stone.Velocity));
         }
 
         play.WaitForOutcome();
         var wall = clock.Elapsed.TotalSeconds;
         var simulated = runner.Runtime.Time.Time - start;
+        var lastStep = tape?.StepCount ?? 0;
+        runner.Runtime.Scenes.Active.Physics.Watcher = null;
 
         // At rest under the panel: what a frame costs the engine and game once nothing moves.
         runner.Runtime.Time.TimeScale = 1f;
@@ -100,71 +102,20 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         runner.Step(60);
         var rest = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 60;
         admobdemo.instance = null;
-        return new Played(bodies, launches, simulated, wall, rest);
+        return new Played(firstStep, lastStep, simulated, wall, rest);
     }
 
-    /// <summary>The same bodies and launches in a bare world, stepped as many fixed steps; returns wall seconds.</summary>
-    private static double StepBare(Played play)
+    /// <summary>The recorded physics of the timed part of a play, replayed in a bare world; returns wall seconds.</summary>
+    private static double StepBare(PhysicsTape tape, Played recorded)
     {
-        var world = new World(new AVector2(0f, -9.81f));
-        foreach (var b in play.Bodies)
-        {
-            var body = world.CreateBody(new AVector2(b.Position.X, b.Position.Y), 0f, b.Kind);
-            var fixture = b.Radius > 0f ? body.CreateCircle(b.Radius, 1f) : body.CreateRectangle(b.Size.X, b.Size.Y, 1f, AVector2.Zero);
-            fixture.Friction = 0.4f;
-            fixture.IsSensor = b.Sensor;
-        }
-
-        var steps = (int)Math.Round(play.SimulatedSeconds / Dt);
-        var next = 0;
+        var replay = tape.Prepare(recorded.FirstStep);
         var clock = Stopwatch.StartNew();
-        for (var step = 0; step < steps; step++)
+        for (var step = recorded.FirstStep; step < recorded.LastStep; step++)
         {
-            while (next < play.Launches.Count && play.Launches[next].Step <= step)
-            {
-                var launch = play.Launches[next++];
-                var stone = world.CreateBody(new AVector2(launch.Position.X, launch.Position.Y), 0f, BodyType.Dynamic);
-                stone.CreateCircle(0.16f, 2f / (MathF.PI * 0.16f * 0.16f));
-                stone.IsBullet = true;
-                stone.LinearVelocity = new AVector2(launch.Velocity.X, launch.Velocity.Y);
-            }
-
-            world.Step(Dt);
+            replay.Step(step);
         }
 
         return clock.Elapsed.TotalSeconds;
-    }
-
-    /// <summary>The level's colliders as they load (the stone in the sling is left out: it joins at its launch).</summary>
-    private static List<BodyCopy> Snapshot(Scene scene)
-    {
-        var list = new List<BodyCopy>();
-        foreach (var root in scene.Roots)
-        {
-            if (!root.ActiveSelf || root.Tag == "Player")
-            {
-                continue;
-            }
-
-            var body = root.GetComponent<PhysicsBody>();
-            var kind = body == null ? BodyType.Static : body.Kind switch
-            {
-                BodyKind.Dynamic => BodyType.Dynamic,
-                BodyKind.Kinematic => BodyType.Kinematic,
-                _ => BodyType.Static,
-            };
-            var p = new Vector2(root.Position.X, root.Position.Y);
-            if (root.GetComponent<BoxCollider>() is { } box)
-            {
-                list.Add(new BodyCopy(p, box.size, 0f, kind, box.isTrigger));
-            }
-            else if (root.GetComponent<CircleCollider>() is { } circle)
-            {
-                list.Add(new BodyCopy(p, Vector2.Zero, circle.radius, kind, circle.isTrigger));
-            }
-        }
-
-        return list;
     }
 
     private static double Median(IEnumerable<double> values)
@@ -173,9 +124,5 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    private readonly record struct BodyCopy(Vector2 Position, Vector2 Size, float Radius, BodyType Kind, bool Sensor);
-
-    private readonly record struct Launch(int Step, Vector2 Position, Vector2 Velocity);
-
-    private sealed record Played(List<BodyCopy> Bodies, List<Launch> Launches, double SimulatedSeconds, double WallSeconds, long RestBytesPerFrame);
+    private sealed record Played(int FirstStep, int LastStep, double SimulatedSeconds, double WallSeconds, long RestBytesPerFrame);
 }

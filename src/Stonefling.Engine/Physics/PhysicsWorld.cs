@@ -47,6 +47,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal World World { get; }
 
+    /// <summary>Sees each step of the world, or null.</summary>
+    internal IStepWatcher? Watcher { get; set; }
+
     /// <summary>A static body at the origin for hinges pinned to the world.</summary>
     internal nkast.Aether.Physics2D.Dynamics.Body Ground => ground ??= World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
 
@@ -60,7 +63,9 @@ public sealed class PhysicsWorld : IDisposable
 
         BuildPendingJoints();
         BeforeStep(dt);
+        Watcher?.BeforeStep(World);
         World.Step(dt);
+        Watcher?.AfterStep(World);
         AfterStep();
         nonDynamicTriggers.Find(World, bodies, pending);
         DeliverReports();
