@@ -11,11 +11,15 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
 {
     private const int WarmUpFrames = 60;
 
+    // A scene's opening: the frame that loaded it and the ones after, where first-use work would show.
+    private const int OpeningFrames = 30;
+
     // 36,000 frames: the last ten minutes at 60 frames a second; a longer run keeps its latest, whatever its frame count.
     private const int KeptFrames = 36_000;
 
     private readonly double[] frameMilliseconds = new double[Math.Clamp(frameCount ?? KeptFrames, 1, KeptFrames)];
     private readonly List<(string Name, double Milliseconds)> marks = [];
+    private readonly List<(string Scene, double LongestMilliseconds)> openings = [];
     private long lastTicks;
     private long warmAllocated;
     private long lastAllocated;
@@ -23,6 +27,8 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
     private int frames;
     private long stepped;
     private int paintedFrames;
+    private object? shownScene;
+    private int openingFrames;
 
     /// <summary>Time from the program's start to the end of the first drawn frame, ms; null until then.</summary>
     public double? StartUpMilliseconds { get; private set; }
@@ -32,6 +38,17 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
 
     /// <summary>Counts one step of the game (a drawn frame may hold several while fast-forward runs).</summary>
     public void Stepped() => stepped++;
+
+    /// <summary>Notes the scene the frame ended on; a new one starts an opening, whose longest frame the report gives.</summary>
+    public void Showing(object scene, string name)
+    {
+        if (scene != shownScene)
+        {
+            shownScene = scene;
+            openings.Add((name, 0.0));
+            openingFrames = 0;
+        }
+    }
 
     /// <summary>Marks the end of a frame; painted false for a frame that left the window's picture as it was.</summary>
     public void EndFrame(bool painted = true)
@@ -47,11 +64,20 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
         {
             StartUpMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
         }
-        else if (frames > WarmUpFrames)
+        else
         {
-            // A ring: a long run keeps its latest frames.
-            frameMilliseconds[recorded % frameMilliseconds.Length] = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
-            recorded++;
+            var milliseconds = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
+            if (openings.Count > 0 && openingFrames++ < OpeningFrames)
+            {
+                openings[^1] = (openings[^1].Scene, Math.Max(openings[^1].LongestMilliseconds, milliseconds));
+            }
+
+            if (frames > WarmUpFrames)
+            {
+                // A ring: a long run keeps its latest frames.
+                frameMilliseconds[recorded % frameMilliseconds.Length] = milliseconds;
+                recorded++;
+            }
         }
 
         // Read at every frame's end, so that the report's own work is not counted.
@@ -74,6 +100,12 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
         }
 
         output.WriteLine(string.Create(c, $"timing.startup: {StartUpMilliseconds ?? 0:F1} ms"));
+        for (var i = 0; i < openings.Count; i++)
+        {
+            // The first scene's opening frame is the start-up, given above; its later frames count.
+            output.WriteLine(string.Create(c, $"timing.open{i + 1}_{openings[i].Scene}: {openings[i].LongestMilliseconds:F1} ms longest of its first {OpeningFrames} frames"));
+        }
+
         output.WriteLine(string.Create(c, $"timing.game_frames: {stepped} in {frames} drawn frames"));
         var count = Math.Min(recorded, frameMilliseconds.Length);
         if (count == 0)

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Stonefling.Engine.SceneData;
+using Stonefling.Game.Ads;
+using Stonefling.Game.Level;
+
+namespace Stonefling.Host;
+
+/// <summary>
+/// Plays the game's first moments once, headless, in a throwaway engine on a thread of its own while the window opens:
+/// a level won by a shot, its panel, the menu and the next level. What a first opening would compile on first use is
+/// compiled before the player gets there, so no scene opens with a stutter. Nothing of it is kept: its profile is a
+/// temporary folder, and its ad manager belongs to its own thread.
+/// </summary>
+public static class WarmUp
+{
+    // A pull that clears level 1's stack; any pull warms the sling, the flight and the contacts.
+    private static readonly Vector2 Pull = new(-1.73f, -1.00f);
+
+    /// <summary>Starts the warm-up on a background thread below normal priority.</summary>
+    public static void Start(string contentFolder)
+    {
+        var thread = new Thread(() => Run(contentFolder)) { IsBackground = true, Name = "warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    private static void Run(string contentFolder)
+    {
+        try
+        {
+            // A source of its own: the game's loader is not shared between threads.
+            var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
+            using var play = HeadlessPlay.Start(scenes, 1, out _);
+            if (play == null)
+            {
+                return;
+            }
+
+            if (play.Play.WaitForStone())
+            {
+                play.Play.Fire(Pull);
+            }
+
+            play.Finish();
+            foreach (var scene in new[] { 0, 2 })
+            {
+                if (scenes.Has(scene))
+                {
+                    play.Runner.Load(scene);
+                    play.Runner.Step(30);
+                }
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Only time is at stake: the game itself meets and reports whatever went wrong here.
+        }
+    }
+}
