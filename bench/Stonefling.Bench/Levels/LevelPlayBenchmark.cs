@@ -18,15 +18,6 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
 {
     private const int Rounds = 21;
 
-    private static readonly Dictionary<int, Vector2[]> Shots = new()
-    {
-        [1] = [new(-1.73f, -1.00f)],
-        [2] = [new(-1.88f, -0.68f), new(-1.81f, -0.85f)],
-        [3] = [new(-1.88f, -0.68f), new(-1.88f, -0.68f), new(-1.41f, -1.41f)],
-        [4] = [new(-1.93f, -0.52f), new(-1.93f, -0.52f), new(-1.93f, -0.52f), new(-1.29f, -1.53f)],
-        [5] = [new(-1.69f, -0.62f), new(-1.93f, -0.52f), new(-1.53f, -1.29f), new(-1.49f, -1.34f)],
-    };
-
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     /// <inheritdoc/>
@@ -36,7 +27,7 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     public void Run(FigureReport report)
     {
         var worst = 0.0;
-        foreach (var level in Shots.Keys)
+        foreach (var level in LevelShots.All.Keys)
         {
             // The recording play also warms the JIT for both sides.
             var tape = new PhysicsTape();
@@ -79,7 +70,7 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         var start = runner.Runtime.Time.Time;
         var firstStep = tape?.StepCount ?? 0;
         var clock = Stopwatch.StartNew();
-        foreach (var shot in Shots[level])
+        foreach (var shot in LevelShots.All[level])
         {
             if (!play.WaitForStone())
             {
