@@ -61,9 +61,11 @@ public sealed class DesktopHost
         using var recorder = Recording.Begin(options, windowedSize);
         timer.Mark("checked");
 
+        var mouseHook = Task.Run(MouseButtonHook.Locate);
         OpenWindow();
-        var hookProblem = MouseButtonHook.Install();
         timer.Mark("window_open");
+        var (setter, hookProblem) = mouseHook.GetAwaiter().GetResult();
+        MouseButtonHook.Install(setter);
         var runtime = start.CreateRuntime(new ConsoleLog(console, options.Verbose), windowedSize);
         recorder?.Watch(runtime.Ads);
         replay?.Watch(runtime.Ads);

@@ -11,7 +11,7 @@ namespace Stonefling.Host;
 /// quick click) leave no trace there. The window library inside raylib reports each one to a callback, though: this
 /// hook takes that callback's place for the window, notes each event, and hands it on to raylib's own handler, so
 /// raylib's state stays as it was. The setter of the callback is not exported; it is found in the library's symbol
-/// table. Where that cannot be done (another platform, a stripped library) <see cref="Install"/> says so and the host
+/// table. Where that cannot be done (another platform, a stripped library) <see cref="Locate"/> says so and the host
 /// reads the polled state as before.
 /// </summary>
 public static unsafe class MouseButtonHook
@@ -28,17 +28,15 @@ public static unsafe class MouseButtonHook
     /// <summary>True once the hook is in place.</summary>
     public static bool Installed { get; private set; }
 
-    /// <summary>Puts the hook on raylib's window (once, after the window opened); null when done, else why not.</summary>
-    public static string? Install()
+    /// <summary>
+    /// Finds the window library's callback setter (reading its symbol table takes some milliseconds, so this may run
+    /// while the window opens): its address, or zero and why not.
+    /// </summary>
+    public static (nint Setter, string? Problem) Locate()
     {
-        if (Installed)
-        {
-            return null;
-        }
-
         if (!OperatingSystem.IsLinux())
         {
-            return "quick clicks are read from the polled button state on this platform";
+            return (0, "quick clicks are read from the polled button state on this platform");
         }
 
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
@@ -46,20 +44,30 @@ public static unsafe class MouseButtonHook
             || dladdr(exported, out var info) == 0
             || Marshal.PtrToStringUTF8(info.FileName) is not { } path)
         {
-            return "the window library was not found in memory";
+            return (0, "the window library was not found in memory");
         }
 
         var offsets = ElfSymbols.Find(path, [CallbackSetter, ExportedFunction]);
         if (!offsets.TryGetValue(CallbackSetter, out var setter) || !offsets.TryGetValue(ExportedFunction, out var known)
             || info.Base + (nint)known != exported)
         {
-            return "the window library has no symbol table to find its mouse callback in";
+            return (0, "the window library has no symbol table to find its mouse callback in");
         }
 
-        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(info.Base + (nint)setter);
+        return (info.Base + (nint)setter, null);
+    }
+
+    /// <summary>Puts the hook on raylib's window (once, after the window opened) through the setter <see cref="Locate"/> found.</summary>
+    public static void Install(nint setter)
+    {
+        if (Installed || setter == 0)
+        {
+            return;
+        }
+
+        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter;
         raylibHandler = set((nint)Raylib.GetWindowHandle(), &OnButton);
         Installed = true;
-        return null;
     }
 
     /// <summary>Takes the next press or release noted since the last call, oldest first.</summary>
