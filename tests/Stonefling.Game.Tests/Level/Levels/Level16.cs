@@ -3,9 +3,21 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 16: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 16, over the wall: a stone wall stands between the sling and a pyramid; a lob clears it, or a low shot onto the pad before it is pushed up and over.</summary>
 internal static class Level16
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(16, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        16,
+        Balls: 4,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new PushPad(-2.5f, -3.3f, 2, Up: true, Force: 900),
+            new Pedestal(0.5f, 0.8f, 3.4f),
+            new Pedestal(4.8f, 1.6f, 1.2f),
+            .. Pyramid(4.8f, 1.2f, 2),
+            new Pedestal(7.5f, 0.8f, 1.8f),
+            GlassBottle.OnStand(7.5f, 1.8f),
+        ]);
 }

@@ -3,9 +3,21 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 18: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 18, the spring: a tall wall with crates behind it; a stone skidding onto the spring in front is kicked high over the wall, a lob goes over on its own.</summary>
 internal static class Level18
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(18, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        18,
+        Balls: 3,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new KickPad(-3.5f, Force: 16),
+            new Pedestal(0, 0.8f, 5),
+            new Pedestal(3.8f, 0.8f, 1),
+            .. Tower(3.8f, 1, 2),
+            new Pedestal(6.8f, 0.8f, 0.6f),
+            GlassBottle.OnStand(6.8f, 0.6f),
+        ]);
 }

@@ -3,9 +3,20 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 19: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 19, the roof: crates sit in a box of two stone posts and a steel roof, so no stone reaches them; slide the roof aside by its grip, then lob in.</summary>
 internal static class Level19
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(19, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        19,
+        Balls: 5,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new Pedestal(2.7f, 0.4f, 2.5f),
+            new Pedestal(7.7f, 0.4f, 2.5f),
+            new DragBar(5.2f, -0.75f),
+            new Pedestal(5.2f, 2.1f, 0.3f),
+            .. Pyramid(5.2f, 0.3f, 2),
+        ]);
 }

@@ -3,9 +3,22 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 20: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 20, the ramp to the hoop: a rock wall hangs low near the sling, so only flat shots fly; draw a ramp with the pen to lift one onto the crates on the tall stand, or into the hoop beyond.</summary>
 internal static class Level20
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(20, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        20,
+        Balls: 3,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new Overhang(-3.5f, 1, -1),
+            new Pedestal(5, 1.4f, 2.6f),
+            .. Tower(5, 2.6f, 2),
+            new PenGuide(new(-1.5f, -3.45f), new(2, -2.2f)),
+            new DrawingPen(-1.5f, -3.45f),
+            new Hoop(PerX: 0.1f, RimY: 0.5f),
+            new RackPole(TopY: 1.8f, RackEntries: 4),
+        ]);
 }

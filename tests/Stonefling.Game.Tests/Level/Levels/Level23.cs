@@ -3,9 +3,20 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 23: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 23, the far post: two held crates float in front of a tower at the right edge, and the pen lies ready for a ramp.</summary>
 internal static class Level23
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(23, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        23,
+        Balls: 4,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            ForceBox(2, 0),
+            ForceBox(4.5f, 1),
+            new Pedestal(8.6f, 0.8f, 1.5f),
+            .. Tower(8.6f, 1.5f, 3),
+            new DrawingPen(-2, -3.45f),
+        ]);
 }

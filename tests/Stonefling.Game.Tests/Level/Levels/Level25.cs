@@ -3,9 +3,23 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 25: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 25, the low road: a rock wall hangs low, a fire burns on the ground behind it, and beyond them a held crate, two towers and a bottle.</summary>
 internal static class Level25
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(25, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        25,
+        Balls: 3,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new Overhang(-0.5f, 1, -0.4f),
+            FireHazard.OnStand(1.5f, 0),
+            new Pedestal(4.5f, 0.8f, 1),
+            .. Tower(4.5f, 1, 3),
+            new Pedestal(7.5f, 0.8f, 2.6f),
+            .. Tower(7.5f, 2.6f, 1),
+            GlassBottle.OnStand(7.5f, 3.6f),
+            ForceBox(3, -1),
+        ]);
 }

@@ -3,9 +3,22 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 27: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 27, the fortress: a fire on a post guards flat shots, a steel bar hovers over the pyramid on its high stand against lobs, and two held crates stand guard; slide the bar, then choose your arc.</summary>
 internal static class Level27
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(27, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        27,
+        Balls: 5,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new Pedestal(1.5f, 0.8f, 1.8f),
+            FireHazard.OnStand(1.5f, 1.8f),
+            new Pedestal(5.5f, 3.4f, 2),
+            .. Pyramid(5.5f, 2, 3),
+            new DragBar(5.5f, 3.2f),
+            ForceBox(3, 3.5f),
+            ForceBox(9, 1),
+        ]);
 }

@@ -3,9 +3,25 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 28: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 28, hoop and pendulum: towers either side of a swinging weight, a fire on the near tower's flank, a held crate over them and the hoop beyond.</summary>
 internal static class Level28
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(28, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        28,
+        Balls: 4,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new Pedestal(0, 0.8f, 1),
+            .. Tower(0, 1, 3),
+            new Pedestal(-2, 0.6f, 0.8f),
+            FireHazard.OnStand(-2, 0.8f),
+            new HangingWeight(HookX: 2.8f, HookY: 5.4f),
+            new Pedestal(4.5f, 0.8f, 2.2f),
+            .. Tower(4.5f, 2.2f, 2),
+            ForceBox(2.5f, 4.2f),
+            new Hoop(PerX: 0.1f, RimY: 1.4f),
+            new RackPole(TopY: 2.7f, RackEntries: 5),
+        ]);
 }

@@ -3,9 +3,27 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 30: a stand-in with level 1's layout until its own design lands.</summary>
+/// <summary>Level 30, the last stand: two swinging weights, a fire, a steel bar over a short stack, a tall tower with a bottle and held crates, all at once.</summary>
 internal static class Level30
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(30, Balls: 4, Ranges: [1, 2], Outside: 2f, [new Pedestal(3, 0.7f, 2), .. Tower(3, 2, 2)]);
+    public static readonly LevelDesign Design = new(
+        30,
+        Balls: 6,
+        Ranges: [0, 1],
+        Outside: 2f,
+        [
+            new HangingWeight(HookX: 0, HookY: 4.8f),
+            new Pedestal(2, 0.9f, 0.6f),
+            .. Tower(2, 0.6f, 2),
+            new DragBar(2, 1.2f),
+            new Pedestal(4.4f, 0.6f, 1.2f),
+            FireHazard.OnStand(4.4f, 1.2f),
+            new HangingWeight(HookX: 5.4f, HookY: 5.6f),
+            new Pedestal(7, 0.8f, 1.6f),
+            .. Tower(7, 1.6f, 3),
+            GlassBottle.OnStand(7, 4.6f),
+            ForceBox(3.6f, 2),
+            ForceBox(9.2f, 1.5f),
+        ]);
 }
