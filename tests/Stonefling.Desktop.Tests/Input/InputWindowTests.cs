@@ -156,4 +156,26 @@ public sealed class InputWindowTests(XDisplayFixture x)
         game.QuickClick(Width - 50, 50);
         game.WaitForLogLines("HandleAdClosed event received", 1, Timeout);
     }
+
+    [SkippableFact]
+    public void A_drag_of_the_stone_sent_whole_between_two_frames_still_launches_it()
+    {
+        x.SkipUnlessReady();
+        (int X, int Y) stone;
+        float perMetre;
+        using (var level = new ScenePoints(1, Width, Height))
+        {
+            stone = level.World("Ball");
+            perMetre = level.PixelsPerMetre;
+        }
+
+        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off");
+        game.WaitForWindow();
+        game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+        Thread.Sleep(300);
+
+        // Level 1's winning pull, 1.73 m back and 1 m down (window y runs down).
+        game.QuickDrag(stone, (stone.X - (int)MathF.Round(1.73f * perMetre), stone.Y + (int)MathF.Round(1.0f * perMetre)));
+        game.WaitForSettings("level 1 won by the quick drag", s => s.GetValueOrDefault("level2") == 1, TimeSpan.FromSeconds(30));
+    }
 }

@@ -66,6 +66,14 @@ internal sealed class GameWindow : IDisposable
         Xdotool("click", "1");
     }
 
+    /// <summary>A whole drag in one go, with no pause anywhere: press, move and release sent back to back.</summary>
+    public void QuickDrag((int X, int Y) from, (int X, int Y) to)
+    {
+        Assert.NotNull(WindowId);
+        string C(int v) => v.ToString(CultureInfo.InvariantCulture);
+        Xdotool("mousemove", "--window", WindowId!, C(from.X), C(from.Y), "mousedown", "1", "mousemove", "--window", WindowId!, C(to.X), C(to.Y), "mouseup", "1");
+    }
+
     /// <summary>The lines of the run's log file so far.</summary>
     public string[] LogLines()
     {
