@@ -17,12 +17,13 @@ internal readonly record struct BodyState(
     bool Awake,
     bool Bullet,
     bool FixedRotation,
-    bool IgnoreGravity)
+    bool IgnoreGravity,
+    long Sensors)
 {
     /// <summary>The body's state now.</summary>
     public static BodyState Of(AetherBody b) => new(
         b.Position, b.Rotation, b.LinearVelocity, b.AngularVelocity, b.BodyType, b.LinearDamping, b.AngularDamping,
-        b.Enabled, b.Awake, b.IsBullet, b.FixedRotation, b.IgnoreGravity);
+        b.Enabled, b.Awake, b.IsBullet, b.FixedRotation, b.IgnoreGravity, SensorBits(b));
 
     /// <summary>Gives the body this state.</summary>
     public void ApplyTo(AetherBody b)
@@ -44,6 +45,14 @@ internal readonly record struct BodyState(
         b.IsBullet = Bullet;
         b.FixedRotation = FixedRotation;
         b.IgnoreGravity = IgnoreGravity;
+        if (SensorBits(b) != Sensors)
+        {
+            for (var i = 0; i < b.FixtureList.Count; i++)
+            {
+                b.FixtureList[i].IsSensor = (Sensors & (1L << i)) != 0;
+            }
+        }
+
         if (b.Enabled != Enabled)
         {
             b.Enabled = Enabled;
@@ -53,5 +62,16 @@ internal readonly record struct BodyState(
         {
             b.Awake = Awake;
         }
+    }
+
+    private static long SensorBits(AetherBody b)
+    {
+        var bits = 0L;
+        for (var i = 0; i < b.FixtureList.Count && i < 64; i++)
+        {
+            bits |= b.FixtureList[i].IsSensor ? 1L << i : 0L;
+        }
+
+        return bits;
     }
 }
