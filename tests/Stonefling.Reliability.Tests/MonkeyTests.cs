@@ -21,7 +21,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 {
     // 216,000 frames: a full hour at 60 frames a second, shared out over the scenes.
     private const int TotalFrames = 216_000;
-    private const int Seed = 12;
+    private static readonly int Seed = Seeds.Or(12);
 
     [Fact]
     public void An_hour_of_random_play_over_every_scene_keeps_the_rules()
@@ -35,11 +35,11 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             var seed = Seed * 1000 + scene;
             var run = new MonkeyRun(content, seed, totals);
             var problem = run.Play(scene, perScene);
-            Assert.True(problem == null, $"monkey seed {seed} (start scene {scene}), frame {run.Frame}: {problem}");
+            Assert.True(problem == null, $"monkey seed {seed} (start scene {scene}; replay with {Seeds.Variable}={Seed}), frame {run.Frame}: {problem}");
         }
 
         Coverage.Report(output, string.Create(CultureInfo.InvariantCulture,
-            $"monkey: seeds {Seed * 1000}..{Seed * 1000 + scenes - 1}, {totals.Frames} frames ({totals.Frames / 60.0 / 60.0:0} min of play at 60 frames a second) from {scenes} start scenes, {totals.Loads} scene loads, {totals.Presses} button presses, {totals.Pulls} pulls, {totals.Taps} taps, {totals.Keys} key presses, {totals.Turns} turns and resizes"));
+            $"monkey: seeds {Seed * 1000}..{Seed * 1000 + scenes - 1}, {totals.Frames} frames ({totals.Frames / 60.0 / 60.0:0} min of play at 60 frames a second) from {scenes} start scenes, {totals.Loads} scene loads, {totals.Presses} button presses, {totals.Pulls} pulls, {totals.Taps} taps, {totals.Keys} key presses, {totals.Turns} turns and resizes, {totals.Wins} last boxes brought down; checks after frames completed {totals.States.Complete}, failed {totals.States.Failed}, paused {totals.States.Paused}, in the ad window {totals.States.AdWindow}"));
         Assert.True(totals.Frames >= TotalFrames, $"only {totals.Frames} frames were played");
     }
 }
@@ -48,6 +48,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Totals totals)
 {
     private readonly Random random = new(seed);
+    private Scene? scene;
+    private string? problem;
 
     public int Frame { get; private set; }
 
@@ -63,35 +65,15 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
         try
         {
             runner.Load(start);
-            var scene = runtime.Scenes.Active;
-            while (Frame < frames)
+            scene = runtime.Scenes.Active;
+            while (Frame < frames && problem == null)
             {
                 Act(runner, network);
-                if (runtime.Scenes.Active != scene)
-                {
-                    if (scene.IsLive || scene.Roots.Count > 0)
-                    {
-                        return $"scene {scene.Name} left {scene.Roots.Count} objects behind after the load of {runtime.Scenes.Active.Name}";
-                    }
-
-                    if (runtime.Scenes.Persistent.Roots.Count > 1)
-                    {
-                        return $"{runtime.Scenes.Persistent.Roots.Count} objects outlive the load of {runtime.Scenes.Active.Name}; only the ad manager should";
-                    }
-
-                    totals.Loads++;
-                    scene = runtime.Scenes.Active;
-                }
-
-                if (Broken(runtime) is { } broken)
-                {
-                    return broken;
-                }
             }
         }
         catch (InvalidOperationException e)
         {
-            return e.Message;
+            problem ??= e.Message;
         }
         finally
         {
@@ -99,14 +81,20 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
             admobdemo.instance = null;
         }
 
-        return null;
+        return problem;
     }
 
     private void Act(HeadlessRunner runner, ScriptedAdNetwork network)
     {
         var runtime = runner.Runtime;
         var roll = random.NextDouble();
-        if (roll < 0.03)
+        if (roll < 0.005)
+        {
+            // The reserve runs out, as after stones spent in earlier plays: the stone button then offers the ad window.
+            runtime.Settings.SetInt(SettingsKeys.ReservedStones, SettingsKeys.NoStonesLeft);
+        }
+
+        if (roll < 0.05)
         {
             // The ad network answers now and then: loads fill or fail, a shown ad is watched, closed or fails.
             var ads = random.Next(4);
@@ -130,25 +118,27 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
             totals.Presses++;
             Step(runner, 1 + random.Next(30));
         }
-        else if (roll < 0.22 && Stone(runtime) is { } stone)
+        else if (roll < 0.32 && Stone(runtime) is { } stone)
         {
             var from = new Vector2(stone.Object.Position.X, stone.Object.Position.Y);
             var pull = new Vector2(-0.5f - (2f * random.NextSingle()), (2f * random.NextSingle()) - 1.2f);
-            runner.PressWorld(from);
-            runner.DragWorld([from, from + pull], 10 + random.Next(20));
-            runner.ReleasePointer();
-            Frame += 32;
+            var frames = 10 + random.Next(20);
+            for (var i = 0; i <= frames; i++)
+            {
+                Pointer(runner, runner.ToScreen(from + (pull * i / frames)), down: true);
+            }
+
+            Pointer(runner, runtime.Input.Pointer.Position, down: false);
             totals.Pulls++;
         }
-        else if (roll < 0.27)
+        else if (roll < 0.36)
         {
             var point = new Vector2(random.NextSingle() * runtime.Screen.Width, random.NextSingle() * runtime.Screen.Height);
-            runner.PressScreen(point);
-            runner.ReleasePointer();
-            Frame += 2;
+            Pointer(runner, point, down: true);
+            Pointer(runner, point, down: false);
             totals.Taps++;
         }
-        else if (roll < 0.33)
+        else if (roll < 0.41)
         {
             // The keys do what the buttons on screen do: Esc, Enter, Space, R, N, M, S and the rest.
             var keys = Enum.GetValues<GameKey>();
@@ -156,7 +146,14 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
             totals.Keys++;
             Step(runner, 1 + random.Next(10));
         }
-        else if (roll < 0.34)
+        else if (roll < 0.415 && runtime.FindWithTag("UIController")?.GetComponent<UIController>() is { enemiesLeft: > 0 } level)
+        {
+            // The last box comes down now, whatever else is going on: the completion may meet any state.
+            level.enemiesLeft = 0;
+            totals.Wins++;
+            Step(runner, 1 + random.Next(200));
+        }
+        else if (roll < 0.425)
         {
             var (w, h) = random.Next(2) == 0
                 ? (runtime.Screen.Height, runtime.Screen.Width)
@@ -171,13 +168,44 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
         }
     }
 
-    private void Step(HeadlessRunner runner, int frames)
+    private void Pointer(HeadlessRunner runner, Vector2 screen, bool down)
     {
-        runner.Step(frames);
-        Frame += frames;
+        runner.Runtime.Input.FeedPointer(screen, down);
+        Step(runner, 1);
     }
 
-    private static string? Broken(Runtime runtime)
+    /// <summary>Runs frames one at a time and checks the rules after each.</summary>
+    private void Step(HeadlessRunner runner, int frames)
+    {
+        var runtime = runner.Runtime;
+        for (var i = 0; i < frames && problem == null; i++)
+        {
+            runner.Step();
+            Frame++;
+            if (runtime.Scenes.Active != scene)
+            {
+                problem = LeftBehind(scene!, runtime);
+                totals.Loads++;
+                scene = runtime.Scenes.Active;
+            }
+
+            problem ??= Broken(runtime, totals);
+        }
+    }
+
+    private static string? LeftBehind(Scene old, Runtime runtime)
+    {
+        if (old.IsLive || old.Roots.Count > 0)
+        {
+            return $"scene {old.Name} left {old.Roots.Count} objects behind after the load of {runtime.Scenes.Active.Name}";
+        }
+
+        return runtime.Scenes.Persistent.Roots.Count > 1
+            ? $"{runtime.Scenes.Persistent.Roots.Count} objects outlive the load of {runtime.Scenes.Active.Name}; only the ad manager should"
+            : null;
+    }
+
+    private static string? Broken(Runtime runtime, Totals totals)
     {
         var scale = runtime.Time.TimeScale;
         if (scale is not (0f or 1f))
@@ -202,6 +230,7 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
         }
 
         var shop = c.stoneShopUIPanelPortrait!.ActiveSelf || c.stoneShopUIPanelLandscape!.ActiveSelf;
+        totals.Count(c.gameComplete, c.gameFailed, c.gamePaused, shop);
         var expected = c.gamePaused || c.gameComplete || (shop && !c.gameFailed) ? 0f : 1f;
         return scale == expected ? null : $"time scale {scale} with complete {c.gameComplete}, failed {c.gameFailed}, paused {c.gamePaused}, ad window {shop}";
     }
@@ -257,5 +286,16 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
         public int Turns { get; set; }
 
         public int Keys { get; set; }
+
+        public int Wins { get; set; }
+
+        /// <summary>Frames spent completed, failed, paused and with the rewarded-ad window open.</summary>
+        public (int Complete, int Failed, int Paused, int AdWindow) States { get; private set; }
+
+        public void Count(bool complete, bool failed, bool paused, bool adWindow)
+        {
+            var (c, f, p, a) = States;
+            States = (c + (complete ? 1 : 0), f + (failed ? 1 : 0), p + (paused ? 1 : 0), a + (adWindow ? 1 : 0));
+        }
     }
 }

@@ -15,58 +15,107 @@ namespace Stonefling.Reliability.Tests;
 [Collection(AdManagerCollection.Name)]
 public sealed class SceneFuzzTests(ITestOutputHelper output)
 {
-    private const int Mutations = 400;
-    private const int Seed = 7;
+    private const int Mutations = 1000;
+    private static readonly int Seed = Seeds.Or(7);
     private const int Frames = 300;
+
+    // 20 s: a level loads and plays 300 frames in milliseconds; only a stall takes this long.
+    private static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(20);
 
     [Fact]
     public void Mutated_scenes_are_rejected_by_name_or_run_cleanly()
     {
-        var content = new ContentFolder();
-        var names = content.BuildList;
+        var original = new ContentFolder();
+        var names = original.BuildList;
         var random = new Random(Seed);
-        var folder = Directory.CreateTempSubdirectory("stonefling-fuzz-").FullName;
+        var root = Directory.CreateTempSubdirectory("stonefling-fuzz-").FullName;
         var (rejected, ran) = (0, 0);
         try
         {
+            // A copy of the Content folder, so shared files and templates can be mutated too; each mutation is undone after.
+            CopyFolder(original.Root, root);
+            var files = new[] { "Scenes", "Shared", "Templates" }
+                .Where(f => Directory.Exists(Path.Combine(root, f)))
+                .SelectMany(f => Directory.GetFiles(Path.Combine(root, f), "*.json"))
+                .Order(StringComparer.Ordinal)
+                .ToArray();
             for (var i = 0; i < Mutations; i++)
             {
-                var index = random.Next(names.Count);
-                var json = JsonNode.Parse(File.ReadAllText(content.ScenePath(names[index])), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
+                var file = files[random.Next(files.Length)];
+                var text = File.ReadAllText(file);
+                var json = JsonNode.Parse(text, documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
                 var what = Mutate(json, random);
-                var path = Path.Combine(folder, $"{names[index]}-{i}.json");
-                File.WriteAllText(path, json.ToJsonString());
-                var label = $"mutation {i} (seed {Seed}) of {names[index]}: {what}";
+                File.WriteAllText(file, json.ToJsonString());
+                var content = new ContentFolder(root);
+                var label = content.Label(file);
 
-                admobdemo.instance = null;
-                using var runner = new HeadlessRunner(new ContentSceneSource(content, typeof(admobdemo).Assembly));
-                Scene scene;
+                // A scene is loaded as itself; a shared file or template through a level that may use it.
+                var own = names.ToList().IndexOf(Path.GetFileNameWithoutExtension(file));
+                var index = label.StartsWith("Scenes/", StringComparison.Ordinal) && own >= 0 ? own : 1 + random.Next(names.Count - 1);
+                var where = $"mutation {i} (seed {Seed}; replay with {Seeds.Variable}={Seed}) of {label}, loaded as scene {index}: {what}";
                 try
                 {
-                    scene = new SceneLoader(content, typeof(admobdemo).Assembly).LoadFile(path, runner.Runtime, index);
+                    // On a thread of its own, so a scene that stalls the game fails the test instead of stopping it.
+                    (SceneDataException? Problem, string? Failure) result = default;
+                    var play = new Thread(() => result = Load(content, index)) { IsBackground = true };
+                    play.Start();
+                    Assert.True(play.Join(StallLimit), $"{where}: loading and playing {Frames} frames took over {StallLimit.TotalSeconds} s");
+                    var (problem, failure) = result;
+                    Assert.True(failure == null, $"{where}: loaded but failed in play: {failure}");
+                    if (problem != null)
+                    {
+                        Assert.True(problem.Problems.All(p => p.Contains(".json: ", StringComparison.Ordinal)), $"{where}: a problem does not name its file:\n{problem.Message}");
+                        rejected++;
+                    }
+                    else
+                    {
+                        ran++;
+                    }
                 }
-                catch (SceneDataException e)
+                finally
                 {
-                    Assert.True(e.Problems.All(p => p.StartsWith(content.Label(path) + ": ", StringComparison.Ordinal) || p.Contains(".json: ", StringComparison.Ordinal)),
-                        $"{label}: a problem does not name its file:\n{e.Message}");
-                    rejected++;
-                    continue;
+                    File.WriteAllText(file, text);
                 }
-
-                var failure = Run(runner, scene);
-                Assert.True(failure == null, $"{label}: loaded but failed in play: {failure}");
-                ran++;
-                admobdemo.instance = null;
             }
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
-            admobdemo.instance = null;
+            Directory.Delete(root, recursive: true);
         }
 
         Coverage.Report(output, string.Create(CultureInfo.InvariantCulture,
-            $"scene fuzz: seed {Seed}, {Mutations} mutations of {names.Count} scenes: {rejected} rejected by name, {ran} loaded and ran {Frames} frames each"));
+            $"scene fuzz: seed {Seed}, {Mutations} mutations of the scene, shared and template files of {names.Count} scenes: {rejected} rejected by name, {ran} loaded and ran {Frames} frames each"));
+    }
+
+    /// <summary>The loader's error for the scene, or what failed when it ran its frames; both null when it played cleanly.</summary>
+    private static (SceneDataException? Problem, string? Failure) Load(ContentFolder content, int index)
+    {
+        admobdemo.instance = null;
+        var source = new ContentSceneSource(content, typeof(admobdemo).Assembly);
+        using var runner = new HeadlessRunner(source);
+        Scene scene;
+        try
+        {
+            scene = source.Build(index, runner.Runtime);
+        }
+        catch (SceneDataException e)
+        {
+            return (e, null);
+        }
+
+        var failure = Run(runner, scene);
+        admobdemo.instance = null;
+        return (null, failure);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     private static string? Run(HeadlessRunner runner, Scene scene)
@@ -86,9 +135,9 @@ public sealed class SceneFuzzTests(ITestOutputHelper output)
     /// <summary>Changes one value somewhere in the scene; says what it did.</summary>
     private static string Mutate(JsonNode root, Random random)
     {
-        var values = new List<(JsonNode Parent, string? Key, int Index)>();
-        Collect(root, values);
-        var (parent, key, index) = values[random.Next(values.Count)];
+        var values = new List<(JsonNode Parent, string? Key, int Index, string Path)>();
+        Collect(root, "", values);
+        var (parent, key, index, path) = values[random.Next(values.Count)];
         JsonNode? replacement = random.Next(7) switch
         {
             0 => JsonValue.Create("@Nowhere/At All"),
@@ -103,24 +152,24 @@ public sealed class SceneFuzzTests(ITestOutputHelper output)
         if (removeKey)
         {
             parent.AsObject().Remove(key!);
-            return $"removed key \"{key}\"";
+            return $"removed {path}";
         }
 
         if (key != null && random.Next(6) == 0)
         {
             parent.AsObject()["unknownKey" + random.Next(100)] = 1;
-            return $"added an unknown key beside \"{key}\"";
+            return $"added an unknown key beside {path}";
         }
 
         var shown = replacement?.ToJsonString() ?? "null";
         if (key != null)
         {
             parent.AsObject()[key] = replacement;
-            return $"\"{key}\" set to {Cut(shown)}";
+            return $"{path} set to {Cut(shown)}";
         }
 
         parent.AsArray()[index] = replacement;
-        return $"entry {index} set to {Cut(shown)}";
+        return $"{path} set to {Cut(shown)}";
     }
 
     private static JsonNode Nest(int depth)
@@ -134,16 +183,19 @@ public sealed class SceneFuzzTests(ITestOutputHelper output)
         return node;
     }
 
-    private static void Collect(JsonNode node, List<(JsonNode, string?, int)> values)
+    /// <summary>Every value of the tree with its place, written as the names of the objects on the way ("objects[2].components[0].force").</summary>
+    private static void Collect(JsonNode node, string path, List<(JsonNode, string?, int, string)> values)
     {
         if (node is JsonObject obj)
         {
+            var name = obj["name"] is JsonValue v && v.TryGetValue<string>(out var n) ? $"{path}(\"{Cut(n)}\")" : path;
             foreach (var (key, value) in obj.ToArray())
             {
-                values.Add((obj, key, -1));
+                var at = name.Length == 0 ? key : name + "." + key;
+                values.Add((obj, key, -1, at));
                 if (value != null)
                 {
-                    Collect(value, values);
+                    Collect(value, at, values);
                 }
             }
         }
@@ -151,10 +203,11 @@ public sealed class SceneFuzzTests(ITestOutputHelper output)
         {
             for (var i = 0; i < array.Count; i++)
             {
-                values.Add((array, null, i));
+                var at = $"{path}[{i}]";
+                values.Add((array, null, i, at));
                 if (array[i] != null)
                 {
-                    Collect(array[i]!, values);
+                    Collect(array[i]!, at, values);
                 }
             }
         }

@@ -16,6 +16,9 @@ public sealed class PolygonCollider : Collider, ISceneDataRules
     // 1 cm²: below this an outline is a line or a point, not an area.
     private const float MinArea = 1e-4f;
 
+    // 10 km: far beyond any level; an outline reaching millions of metres away stalls the physics library's solver.
+    private const float MaxReach = 10_000f;
+
     /// <summary>Outline points, counter-clockwise or clockwise.</summary>
     public Vector2[] points = [];
 
@@ -25,6 +28,10 @@ public sealed class PolygonCollider : Collider, ISceneDataRules
         if (points.Length < 3)
         {
             yield return new SceneDataProblem(nameof(points), $"needs at least 3 points, has {points.Length}");
+        }
+        else if (Array.FindIndex(points, p => !(MathF.Abs(p.X + offset.X) <= MaxReach && MathF.Abs(p.Y + offset.Y) <= MaxReach)) is var far and >= 0)
+        {
+            yield return new SceneDataProblem(nameof(points), $"point {far} lies more than {MaxReach} m from the object");
         }
         else if (MathF.Abs(ToVertices(points).GetArea()) < MinArea)
         {

@@ -449,6 +449,12 @@ public sealed class UIController : Component, ISceneDataRules
     /// <inheritdoc/>
     public IEnumerable<SceneDataProblem> CheckSceneData()
     {
+        // Every piece of the level finds the controller by this tag.
+        if (Object.Tag != "UIController")
+        {
+            yield return new("", "its object must carry the tag \"UIController\"");
+        }
+
         if (ratingRanges.Length < 2)
         {
             yield return new(nameof(ratingRanges), $"needs at least 2 entries, has {ratingRanges.Length}");

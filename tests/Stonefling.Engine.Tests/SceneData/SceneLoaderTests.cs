@@ -85,6 +85,7 @@ public sealed class SceneLoaderTests
     [InlineData("UnknownKey", "Broken/UnknownKey.json: Box: unknown key \"postion\"")]
     [InlineData("FaultyTemplate", "Templates/Faulty.json: Faulty/Core: FixtureLauncher.armed: needs true or false, has 1")]
     [InlineData("TwinNames", "Broken/TwinNames.json: Rack: two objects named \"Box\" side by side")]
+    [InlineData("FarPolygon", "Broken/FarPolygon.json: Box: PolygonCollider.points: point 2 lies more than 10000 m from the object")]
     [InlineData("RequiredMissing", "Broken/RequiredMissing.json: Box: FixtureSlot.target: is required: the scene must set it")]
     [InlineData("RequiredMissing", "Broken/RequiredMissing.json: Box: FixtureSlot.items: entry 1 is empty: every entry must be set")]
     [InlineData("SharedTypo", "Shared/Typo.json: unknown key \"gravity\" (a shared file holds \"include\" and \"objects\")")]
