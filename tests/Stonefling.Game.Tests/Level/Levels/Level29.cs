@@ -24,7 +24,7 @@ internal static class Level29
             .. Tower(8.5f, 3.6f, 1),
             GlassBottle.OnStand(8.5f, 4.6f),
             ForceBox(3.5f, 4.5f),
-            ForceBox(7, 5),
+            ForceBox(6.4f, 5),
             new DrawingPen(-5, -3.45f),
         ]);
 }
