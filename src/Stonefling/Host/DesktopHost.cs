@@ -45,7 +45,6 @@ public sealed class DesktopHost
         // one per frame thread, so a game built elsewhere would run without its ad manager.
         using var signal = new QuitSignal();
         var start = GameStart.Check(options);
-        WarmUp.Start(GameStart.ContentFolder);
         var timer = new FrameTimer(sinceStart, options.Frames);
         windowedSize = options.Size ?? sizeFile.Read() ?? WindowLimits.Default;
         // The window library's lines are for --verbose; while the sound device opens, its own complaint of a missing
@@ -150,6 +149,12 @@ public sealed class DesktopHost
             captured |= capture != null;
             timer.Showing(runtime.Scenes.Active, runtime.Scenes.Active.Name);
             timer.EndFrame(paint);
+            if (frames == 1)
+            {
+                // After the first frame, so that it does not hold up the start.
+                WarmUp.Start(GameStart.ContentFolder);
+            }
+
             WindowKeys(keys, screenshots);
         }
 

@@ -6,10 +6,11 @@ using Stonefling.Game.Level;
 namespace Stonefling.Host;
 
 /// <summary>
-/// Plays the game's first moments once, headless, in a throwaway engine on a thread of its own while the window opens:
+/// Plays the game's first moments once, headless, in a throwaway engine on a thread of its own:
 /// a level won by a shot, its panel, the menu and the next level. What a first opening would compile on first use is
 /// compiled before the player gets there, so no scene opens with a stutter. Nothing of it is kept: its profile is a
-/// temporary folder, and its ad manager belongs to its own thread.
+/// temporary folder, and its ad manager belongs to its own thread. It starts once the first frame is up, while the
+/// player looks at it.
 /// </summary>
 public static class WarmUp
 {
