@@ -164,6 +164,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Lets go of a held key.</summary>
     public void ReleaseKey(string key) => Xdotool("keyup", key);
 
+    /// <summary>Sends the program a termination signal ("TERM", "INT"), as a logout or Ctrl+C in its terminal would.</summary>
+    public void Signal(string name)
+    {
+        var sent = Tool.Run("kill", ["-s", name, process.Id.ToString(CultureInfo.InvariantCulture)], null, ToolTimeout);
+        Assert.True(sent.ExitCode == 0, $"kill -s {name} failed: {sent.Output}");
+    }
+
     /// <summary>What the program printed to its standard output, once it has ended.</summary>
     public string Output => process.HasExited ? output.Result : "";
 
