@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
+using Stonefling.Engine.Rendering;
 using Stonefling.Game.Launcher;
 using Stonefling.Game.Level;
 using Stonefling.Game.Objects;
@@ -9,8 +11,12 @@ namespace Stonefling.Tools.Solving;
 /// <summary>Plays candidate inputs of one level, each in a runner of its own, so any number can run side by side.</summary>
 public sealed class TrialRunner(ISceneSource scenes, int level)
 {
-    // 3 s at 60 frames a second.
-    private const int SettleFrames = 180;
+    // 3 s at 60 frames a second for the stones still rolling, then until the pieces rest (slower than 0.05 m/s for a
+    // quarter second), 10 s at most.
+    private const int LeastSettleFrames = 180;
+    private const int SettleFrames = 600;
+    private const int RestFrames = 15;
+    private const float RestSpeed = 0.05f;
 
     // Where a straight stroke from the pen ends (m from the pen): long low ramps either way, steeper ramps, upright walls.
     private static readonly Vector2[] StrokeEnds =
@@ -44,17 +50,19 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
 
         var steps = played < input.Steps.Count ? new PlayInput([.. input.Steps.Take(played)]) : input;
 
-        // With the next stone waiting, pieces may still be falling: a win that needs no more stones shows within a few seconds.
+        // With the next stone waiting, pieces may still be falling and spent stones rolling: a win that needs no more stones shows once they rest.
         if (play.Play.WaitForStone())
         {
-            for (var frame = 0; frame < SettleFrames && !play.Play.Decided && play.Play.Controller.enemiesLeft > 0; frame++)
+            var resting = 0;
+            for (var frame = 0; frame < SettleFrames && (frame < LeastSettleFrames || resting < RestFrames) && play.Play.Controller.enemiesLeft > 0; frame++)
             {
                 play.Runner.Step();
+                resting = start.Keys.All(p => !Whole(p) || p.GetComponent<Body>() is not { } b || b.Velocity.Length() < RestSpeed) ? resting + 1 : 0;
             }
         }
 
         var outcome = play.Play.Decided || play.Play.Controller.enemiesLeft <= 0 || play.Play.StoneInSling == null ? play.Finish() : null;
-        var moved = start.Where(p => !p.Key.IsDestroyed).Sum(p => Vector2.Distance(p.Value, Flat(p.Key.Position)));
+        var moved = start.Where(p => Whole(p.Key)).Sum(p => Vector2.Distance(p.Value, Flat(p.Key.Position)));
         return new Trial(steps, counted - play.Play.Controller.enemiesLeft, moved, outcome);
     }
 
@@ -87,6 +95,10 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
     public PlayOutcome Replay(PlayInput input) => HeadlessPlay.Run(scenes, level, input);
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    // A piece still there to count: a crate not yet gone, a bottle not yet broken (a broken one stays, hidden, and falls away).
+    private static bool Whole(SceneObject piece) =>
+        !piece.IsDestroyed && (piece.GetComponent<Bottle>() == null || piece.GetComponent<SpriteRenderer>()!.Enabled);
 
     // In hundredths of a metre, as the input's text form prints, so a printed stroke replays exactly.
     private static Vector2 Hundredths(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
