@@ -11,7 +11,7 @@ internal sealed class AdWorker(Log log) : IAdWorker
     {
         lock (gate)
         {
-            tail = tail.ContinueWith(_ => Run(action), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            tail = tail.ContinueWith(_ => AdEventHandler.Run(log, action), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -19,17 +19,4 @@ internal sealed class AdWorker(Log log) : IAdWorker
     public void PostAfter(float seconds, Action action) =>
         _ = Task.Delay(TimeSpan.FromSeconds(seconds))
             .ContinueWith(_ => Post(action), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-
-    private void Run(Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // A failing event handler must not stop the events of later ads.
-            log.Warning($"ad event handler failed: {e.GetType().Name}: {e.Message}");
-        }
-    }
 }

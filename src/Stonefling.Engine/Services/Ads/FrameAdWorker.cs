@@ -33,14 +33,7 @@ internal sealed class FrameAdWorker(Log log) : IAdWorker
 
         foreach (var action in due)
         {
-            try
-            {
-                action();
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                log.Warning($"ad event handler failed: {e.GetType().Name}: {e.Message}");
-            }
+            AdEventHandler.Run(log, action);
         }
     }
 }
