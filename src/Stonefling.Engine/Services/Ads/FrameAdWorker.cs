@@ -8,6 +8,9 @@ internal sealed class FrameAdWorker(Log log) : IAdWorker
 {
     private readonly List<(float Seconds, Action Action)> waiting = [];
 
+    // Kept between frames: this runs every frame of a recorded or replayed run.
+    private readonly List<Action> due = [];
+
     public void Post(Action action) => PostAfter(0f, action);
 
     public void PostAfter(float seconds, Action action) => waiting.Add((seconds, action));
@@ -15,7 +18,7 @@ internal sealed class FrameAdWorker(Log log) : IAdWorker
     /// <summary>Counts the frame's real time off every delay and runs what is due, in the order posted.</summary>
     public void RunFrame(float realSeconds)
     {
-        var due = new List<Action>();
+        due.Clear();
         for (var i = 0; i < waiting.Count; i++)
         {
             var (seconds, action) = waiting[i];
