@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Stonefling.Art.Palette;
 
 namespace Stonefling.Art;

@@ -3,7 +3,6 @@ using Stonefling.Engine.Audio;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
 using Stonefling.Engine.Rendering;
-using Stonefling.Game.Launcher;
 using Stonefling.Game.Objects;
 using Stonefling.Game.Tests.Support;
 
