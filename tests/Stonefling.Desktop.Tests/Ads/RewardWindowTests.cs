@@ -51,7 +51,7 @@ public sealed class RewardWindowTests(XDisplayFixture x) : IDisposable
 
         // The ad's close control sits 20 px in from the window's top-right corner, 60 px square.
         var closeAd = (Width - 50, 50);
-        var thrown = (stone.X + (int)MathF.Round(PullX * pixelsPerMetre), stone.Y - (int)MathF.Round(PullY * pixelsPerMetre));
+        var thrown = ScenePoints.Moved(stone, PullX, PullY, pixelsPerMetre);
 
         // How a reserve of three looks in the HUD under a panel's dimming: the level paused with three stones.
         using (var game = GameWindow.Start(x, Profile("three", 3), "--scene", "1", "--size", Size, "--frames", "90", "--ads", "off", "--screenshot", reference))

@@ -174,8 +174,8 @@ public sealed class InputWindowTests(XDisplayFixture x)
         game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
         Thread.Sleep(300);
 
-        // Level 1's winning pull, 1.73 m back and 1 m down (window y runs down).
-        game.QuickDrag(stone, (stone.X - (int)MathF.Round(1.73f * perMetre), stone.Y + (int)MathF.Round(1.0f * perMetre)));
+        // Level 1's winning pull, 1.73 m back and 1 m down.
+        game.QuickDrag(stone, ScenePoints.Moved(stone, -1.73f, -1.0f, perMetre));
         game.WaitForSettings("level 1 won by the quick drag", s => s.GetValueOrDefault("level2") == 1, TimeSpan.FromSeconds(30));
     }
 }

@@ -54,8 +54,7 @@ public sealed class Level11WindowTests(XDisplayFixture x) : IDisposable
             game.Key("F12");
             Thread.Sleep(300);
 
-            // Screen y runs down, world y up.
-            var pulled = (stone.X + (int)MathF.Round(Pull.X * ppm), stone.Y - (int)MathF.Round(Pull.Y * ppm));
+            var pulled = ScenePoints.Moved(stone, Pull.X, Pull.Y, ppm);
             var won = false;
             for (var shot = 0; shot < Stones && !won; shot++)
             {

@@ -62,8 +62,8 @@ public sealed class Level12WindowTests(XDisplayFixture x) : IDisposable
             pixelsPerMetre = level.PixelsPerMetre;
         }
 
-        // The recorded lob: pulled 1.05 m left and 1.58 m down; screen y runs down, world y up.
-        var pulled = (stone.X + (int)MathF.Round(-1.05f * pixelsPerMetre), stone.Y + (int)MathF.Round(1.58f * pixelsPerMetre));
+        // The recorded lob: pulled 1.05 m left and 1.58 m down.
+        var pulled = ScenePoints.Moved(stone, -1.05f, -1.58f, pixelsPerMetre);
         using var game = GameWindow.Start(x, null, "--scene", "12", "--size", "1280x720", "--frames", "900", "--ads", "off");
         game.WaitForWindow();
         game.Drag(stone, pulled);

@@ -76,7 +76,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
         game.WaitForWindow();
         game.WaitForSettings("level 9 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
         Thread.Sleep(1500);
-        game.Drag(stone, Pulled(stone, -1.73f, -1.00f, ppm));
+        game.Drag(stone, ScenePoints.Moved(stone, -1.73f, -1.00f, ppm));
         game.WaitForSettings("level 10 unlocked by a win on level 9", s => s.GetValueOrDefault("level10") == 1, Timeout);
     }
 
@@ -97,7 +97,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
         game.WaitForWindow();
         game.WaitForSettings("level 10 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
         Thread.Sleep(1500);
-        game.Drag(stone, Pulled(stone, -1.66f, -1.12f, ppm));
+        game.Drag(stone, ScenePoints.Moved(stone, -1.66f, -1.12f, ppm));
 
         // The first stone comes to rest and the next one reaches the sling.
         Thread.Sleep(9000);
@@ -107,7 +107,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
         Thread.Sleep(300);
         game.Key("F12");
         Thread.Sleep(300);
-        game.Drag(stone, Pulled(stone, -0.88f, -1.46f, ppm));
+        game.Drag(stone, ScenePoints.Moved(stone, -0.88f, -1.46f, ppm));
         game.WaitForSettings("level 11 unlocked by a win on level 10", s => s.GetValueOrDefault("level11") == 1, Timeout);
         Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
 
@@ -128,10 +128,6 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    // Screen y runs down, world y up.
-    private static (int X, int Y) Pulled((int X, int Y) stone, float dx, float dy, float ppm) =>
-        (stone.X + (int)MathF.Round(dx * ppm), stone.Y - (int)MathF.Round(dy * ppm));
 
     private static (int X, int Y, int Width, int Height) Around((int X, int Y) centre, float width, float height, float ppm)
     {

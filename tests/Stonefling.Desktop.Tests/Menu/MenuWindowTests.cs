@@ -46,8 +46,7 @@ public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
             panelStars = level.UiRect("Canvas Landscape/Completed Panel/Panel/Stars");
         }
 
-        // Screen y runs down, world y up.
-        var pulled = (stone.X + (int)MathF.Round(PullX * pixelsPerMetre), stone.Y - (int)MathF.Round(PullY * pixelsPerMetre));
+        var pulled = ScenePoints.Moved(stone, PullX, PullY, pixelsPerMetre);
 
         using (var game = GameWindow.Start(x, profile, "--size", Size, "--frames", "600", "--ads", "off", "--screenshot", completed))
         {

@@ -56,6 +56,10 @@ internal sealed class ScenePoints : IDisposable
     /// <summary>Window pixels per metre of the scene's camera.</summary>
     public float PixelsPerMetre => runner.Runtime.Scenes.Active.MainCamera!.PixelsPerUnit;
 
+    /// <summary>A window point moved by metres in the world, x right and y up, at the camera's scale (e.g. a pull of the stone).</summary>
+    public static (int X, int Y) Moved((int X, int Y) point, float dx, float dy, float pixelsPerMetre) =>
+        (point.X + (int)MathF.Round(dx * pixelsPerMetre), point.Y - (int)MathF.Round(dy * pixelsPerMetre));
+
     public void Dispose()
     {
         runner.Dispose();
