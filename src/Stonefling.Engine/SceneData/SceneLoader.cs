@@ -9,7 +9,8 @@ namespace Stonefling.Engine.SceneData;
 /// <summary>
 /// Builds scenes and templates from the files of a Content folder: objects, components and fields filled, references
 /// resolved, everything checked. A load with any problem throws <see cref="SceneDataException"/> listing them all, and
-/// nothing of it goes live (scenes go live only when the scene manager activates them).
+/// nothing of it goes live (scenes go live only when the scene manager activates them). One loader may load on several
+/// threads at once, each into its own runtime.
 /// </summary>
 public sealed class SceneLoader
 {

@@ -152,7 +152,7 @@ public sealed class DesktopHost
             if (frames == 1)
             {
                 // After the first frame, so that it does not hold up the start.
-                WarmUp.Start(GameStart.ContentFolder);
+                WarmUp.Start(start.Scenes);
             }
 
             WindowKeys(keys, screenshots);

@@ -23,6 +23,9 @@ public sealed class GameStart
         this.scenes = scenes;
     }
 
+    /// <summary>The game's scenes, built by a loader that may be shared between threads.</summary>
+    public ContentSceneSource Scenes => scenes;
+
     /// <summary>Where the game's content (scenes, catalogues) is copied next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "Content");
 

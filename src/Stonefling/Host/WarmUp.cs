@@ -6,11 +6,11 @@ using Stonefling.Game.Level;
 namespace Stonefling.Host;
 
 /// <summary>
-/// Plays the game's first moments once, headless, in a throwaway engine on a thread of its own:
-/// a level won by a shot, its panel, the menu and the next level. What a first opening would compile on first use is
-/// compiled before the player gets there, so no scene opens with a stutter. Nothing of it is kept: its profile is a
-/// temporary folder, and its ad manager belongs to its own thread. It starts once the first frame is up, while the
-/// player looks at it.
+/// Plays the game's first moments once, headless, in a throwaway engine on a thread of its own: a level won by a shot,
+/// its panel, the menu and the next level, then every other scene. What a first opening would compile on first use is
+/// compiled before the player gets there, and the game's loader holds each file read and ready to build, so no scene
+/// opens with a stutter. Nothing of the play is kept: its profile is a temporary folder, and its ad manager belongs to
+/// its own thread. It starts once the first frame is up, while the player looks at it.
 /// </summary>
 public static class WarmUp
 {
@@ -18,18 +18,17 @@ public static class WarmUp
     private static readonly Vector2 Pull = new(-1.73f, -1.00f);
 
     /// <summary>Starts the warm-up on a background thread below normal priority.</summary>
-    public static void Start(string contentFolder)
+    public static void Start(ContentSceneSource scenes)
     {
-        var thread = new Thread(() => Run(contentFolder)) { IsBackground = true, Name = "warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => Run(scenes)) { IsBackground = true, Name = "warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
-    private static void Run(string contentFolder)
+    private static void Run(ContentSceneSource scenes)
     {
         try
         {
-            // A source of its own: the game's loader is not shared between threads.
-            var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
+            // The game's own source: its loader may be shared between threads, and what it reads here it keeps for the game.
             using var play = HeadlessPlay.Start(scenes, 1, out _);
             if (play == null)
             {
@@ -42,7 +41,8 @@ public static class WarmUp
             }
 
             play.Finish();
-            foreach (var scene in new[] { 0, 2 })
+            var count = scenes.Loader.Content.BuildList.Count;
+            foreach (var scene in new[] { 0, 2 }.Concat(Enumerable.Range(3, Math.Max(0, count - 3))))
             {
                 if (scenes.Has(scene))
                 {

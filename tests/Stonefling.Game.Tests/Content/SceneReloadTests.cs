@@ -27,6 +27,24 @@ public sealed class SceneReloadTests
         Assert.Equal(first, later);
     }
 
+    [Fact]
+    public void Loads_on_several_threads_at_once_from_one_loader_build_what_one_thread_builds()
+    {
+        var loader = new SceneLoader(new ContentFolder(), typeof(admobdemo).Assembly);
+        var names = new ContentFolder().BuildList;
+        string[] Load()
+        {
+            using var runner = new HeadlessRunner(new ContentSceneSource(new ContentFolder(), typeof(admobdemo).Assembly));
+            return [.. names.SelectMany(n => new[] { n, n }).Select(n => Describe(loader.LoadScene(n, runner.Runtime)))];
+        }
+
+        var alone = Load();
+        var together = new string[8][];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = together.Length }, i => together[i] = Load());
+
+        Assert.All(together, descriptions => Assert.Equal(alone, descriptions));
+    }
+
     private static string Describe(Scene scene)
     {
         var text = new StringBuilder();
