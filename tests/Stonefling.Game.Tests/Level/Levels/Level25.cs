@@ -3,13 +3,13 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 25, the low road: a rock wall hangs low, a fire burns on the ground behind it, and beyond them a held crate, two towers and a bottle.</summary>
+/// <summary>Level 25, the low road: a rock wall hangs low, so every stone flies flat under it; a fire burns on the ground beyond, two towers and a bottle stand behind it, and a held crate floats high out of a flat shot's reach, unless the spring past the wall kicks a stone up to it.</summary>
 internal static class Level25
 {
     /// <summary>The design.</summary>
     public static readonly LevelDesign Design = new(
         25,
-        Balls: 3,
+        Balls: 4,
         Ranges: [0, 1],
         Outside: 2f,
         [
@@ -21,5 +21,7 @@ internal static class Level25
             .. Tower(7.5f, 2.6f, 1),
             GlassBottle.OnStand(7.5f, 3.6f),
             ForceBox(3, -1),
+            new KickPad(0.6f, Force: 24),
+            ForceBox(3.2f, 1.8f),
         ]);
 }
