@@ -20,7 +20,7 @@ internal static class Level28
             new HangingWeight(HookX: 2.8f, HookY: 5.4f),
             new Pedestal(4.5f, 0.8f, 2.2f),
             .. Tower(4.5f, 2.2f, 2),
-            ForceBox(2.5f, 4.2f),
+            ForceBox(1.9f, 4.2f),
             new Hoop(PerX: 0.1f, RimY: 1.4f),
             new RackPole(TopY: 2.7f, RackEntries: 5),
         ]);
