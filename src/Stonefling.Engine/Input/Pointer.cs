@@ -67,8 +67,7 @@ public sealed class Pointer
             return null;
         }
 
-        var world = camera.ScreenToWorldPoint(new Vector3(Position, 0f));
-        return scene.Physics.Pick(new Vector2(world.X, world.Y))?.Object;
+        return scene.Physics.Pick(camera.ScreenToWorld(Position))?.Object;
     }
 
     private static void Send(SceneObject? target, Step step)

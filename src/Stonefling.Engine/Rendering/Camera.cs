@@ -60,6 +60,13 @@ public sealed class Camera : Component, ISceneDataRules
         return new Vector3(((screen.X - (PixelWidth / 2f)) / scale) + eye.X, ((screen.Y - (PixelHeight / 2f)) / scale) + eye.Y, screen.Z);
     }
 
+    /// <summary>A screen position (pixels, origin bottom-left) as a point in the world's plane: where a pointer or a finger is.</summary>
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var world = ScreenToWorldPoint(new Vector3(screen, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+
     /// <inheritdoc/>
     public IEnumerable<SceneDataProblem> CheckSceneData()
     {

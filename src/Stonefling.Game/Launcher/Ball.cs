@@ -269,7 +269,7 @@ public sealed class Ball : Component
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
-            var w = ToWorld(camera, touch.Position);
+            var w = camera.ScreenToWorld(touch.Position);
             if (touch.Phase == TouchPhase.Began && circleCollider!.OverlapPoint(w))
             {
                 lockedFingerID = touch.FingerId;
@@ -279,7 +279,7 @@ public sealed class Ball : Component
 
             if (lockedFingerID == touch.FingerId)
             {
-                Pressed(ToWorld(camera, touch.Position));
+                Pressed(camera.ScreenToWorld(touch.Position));
                 if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
                 {
                     lockedFingerID = null;
@@ -298,18 +298,12 @@ public sealed class Ball : Component
     {
         if (Runtime.MainCamera is { } camera)
         {
-            Pressed(ToWorld(camera, Runtime.Input.Pointer.Position));
+            Pressed(camera.ScreenToWorld(Runtime.Input.Pointer.Position));
         }
     }
 
     /// <inheritdoc/>
     protected override void OnPointerRelease() => OnMouseUpCall();
-
-    private static Vector2 ToWorld(Camera camera, Vector2 screen)
-    {
-        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
-        return new Vector2(world.X, world.Y);
-    }
 
     private bool InForkZone(Vector2 p) =>
         p.X >= leftCollider!.Position.X && p.X <= rightCollider!.Position.X && p.Y <= topCollider!.Position.Y;

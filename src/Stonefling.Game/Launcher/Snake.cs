@@ -28,8 +28,7 @@ public sealed class Snake : Component
     {
         if (Runtime.MainCamera is { } camera)
         {
-            var w = camera.ScreenToWorldPoint(new Vector3(Runtime.Input.Pointer.Position, 0f));
-            Object.Position = new Vector3(w.X, w.Y, 0f);
+            Object.Position = new Vector3(camera.ScreenToWorld(Runtime.Input.Pointer.Position), 0f);
         }
     }
 

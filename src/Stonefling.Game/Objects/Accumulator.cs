@@ -33,7 +33,6 @@ public sealed class Accumulator : Component, ISceneDataRules
             return;
         }
 
-        var world = camera.ScreenToWorldPoint(new Vector3(Runtime.Input.Pointer.Position, 0f));
-        rb!.MoveTo(new Vector2(world.X, Object.Position.Y));
+        rb!.MoveTo(new Vector2(camera.ScreenToWorld(Runtime.Input.Pointer.Position).X, Object.Position.Y));
     }
 }
