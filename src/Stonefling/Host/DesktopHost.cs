@@ -69,6 +69,10 @@ public sealed class DesktopHost
         recorder?.Watch(runtime.Ads);
         replay?.Watch(runtime.Ads);
         timer.Mark("scene_live");
+
+        // Once the start scene is built, so that it does not hold that up; the pictures and sounds still to come are
+        // little compiled code, and the first frames then find most of theirs compiled.
+        WarmUp.Start(start.Scenes);
         var images = art.GetAwaiter().GetResult();
         timer.Mark("art_drawn");
         font = TextFont.Load();
@@ -149,12 +153,6 @@ public sealed class DesktopHost
             captured |= capture != null;
             timer.Showing(runtime.Scenes.Active, runtime.Scenes.Active.Name);
             timer.EndFrame(paint);
-            if (frames == 1)
-            {
-                // After the first frame, so that it does not hold up the start.
-                WarmUp.Start(start.Scenes);
-            }
-
             WindowKeys(keys, screenshots);
         }
 

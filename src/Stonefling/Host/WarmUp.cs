@@ -10,7 +10,7 @@ namespace Stonefling.Host;
 /// its panel, the menu and the next level, then every other scene. What a first opening would compile on first use is
 /// compiled before the player gets there, and the game's loader holds each file read and ready to build, so no scene
 /// opens with a stutter. Nothing of the play is kept: its profile is a temporary folder, and its ad manager belongs to
-/// its own thread. It starts once the first frame is up, while the player looks at it.
+/// its own thread. It starts once the start scene is built.
 /// </summary>
 public static class WarmUp
 {
