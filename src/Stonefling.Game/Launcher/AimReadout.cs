@@ -41,36 +41,33 @@ public sealed class AimReadout : Component
     {
         var ball = Runtime.FindWithTag("UIController")?.GetComponent<UIController>()?.activeBall?.GetComponent<Ball>();
         var aiming = ball is { released: false, seat.ActiveSelf: true, seatCenter: not null } && Runtime.MainCamera != null;
-        Place(readoutPortrait, ball, aiming);
-        Place(readoutLandscape, ball, aiming);
-    }
-
-    private void Place(Text? readout, Ball? ball, bool aiming)
-    {
-        if (readout == null)
+        readoutPortrait?.Object.SetActive(aiming);
+        readoutLandscape?.Object.SetActive(aiming);
+        if (!aiming || (readoutPortrait == null && readoutLandscape == null))
         {
             return;
         }
 
-        readout.Object.SetActive(aiming);
-        if (!aiming)
-        {
-            return;
-        }
-
+        // The twins show the same text at the same place: worked out once for both.
         var (degrees, percent) = Aim(ball!);
-        if (degrees != shownAngle || percent != shownPull || readout.text.Length == 0)
+        if (degrees != shownAngle || percent != shownPull || readoutPortrait?.text.Length == 0 || readoutLandscape?.text.Length == 0)
         {
             shownAngle = degrees;
             shownPull = percent;
             var text = string.Create(CultureInfo.InvariantCulture, $"{degrees}\u00B0  {percent}%");
-            (readoutPortrait ?? readout).text = text;
-            (readoutLandscape ?? readout).text = text;
+            readoutPortrait?.text = text;
+            readoutLandscape?.text = text;
         }
 
         var sling = ball!.hook?.Object.Position ?? ball.seatCenter!.Position;
         var screen = Runtime.MainCamera!.WorldToScreenPoint(sling + new Vector3(0f, HeightAboveSling, 0f));
-        if (readout.GetComponent<RectLayout>() is { } rect)
+        Place(readoutPortrait, screen);
+        Place(readoutLandscape, screen);
+    }
+
+    private static void Place(Text? readout, Vector3 screen)
+    {
+        if (readout?.GetComponent<RectLayout>() is { } rect)
         {
             rect.ScreenPosition = new Vector3(screen.X, screen.Y, 0f);
         }
