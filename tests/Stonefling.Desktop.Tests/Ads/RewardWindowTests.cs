@@ -61,7 +61,7 @@ public sealed class RewardWindowTests(XDisplayFixture x) : IDisposable
             Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
         }
 
-        using (var game = GameWindow.Start(x, Profile("play", 1), "--scene", "1", "--size", Size, "--frames", "1500", "--ads", Ads, "--screenshot", end))
+        using (var game = GameWindow.Start(x, Profile("play", 1), "--scene", "1", "--size", Size, "--frames", "36000", "--ads", Ads, "--screenshot", end))
         {
             game.WaitForWindow();
             for (var i = 0; i < BallsInLevel1; i++)
@@ -86,6 +86,10 @@ public sealed class RewardWindowTests(XDisplayFixture x) : IDisposable
             game.Click(closeAd.Item1, closeAd.Item2);
             Thread.Sleep(300);
             game.Click(closeWindow.X, closeWindow.Y);
+            Thread.Sleep(300);
+
+            // Ended by a signal, not a frame count: on a loaded machine the steps above can outlast any fixed count.
+            game.Signal("TERM");
             Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
             var stored = GameWindow.StoredInts(game.Profile).GetValueOrDefault("reservedstones");
             Assert.True(stored == 3, $"the reserve is {stored} at the end, not the 3 stones of the reward");
