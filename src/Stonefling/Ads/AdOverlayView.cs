@@ -14,7 +14,7 @@ namespace Stonefling.Ads;
 /// </summary>
 internal static class AdOverlayView
 {
-        private const int BadgeText = 20;
+    private const int BadgeText = 20;
     private const int TitleText = 40;
     private const int CountText = 30;
     private const int CloseSide = 60;
