@@ -1,5 +1,5 @@
+using Stonefling.Ads;
 using Stonefling.Engine.Core;
-using Stonefling.Engine.Services.Ads;
 
 namespace Stonefling.Host;
 
@@ -16,5 +16,5 @@ public static class FastForward
     public static bool Applies(Runtime runtime) =>
         runtime.Time.TimeScale > 0f
         && runtime.FindWithTag("UIController") != null
-        && (runtime.Ads as SimulatedAdNetwork)?.Overlay is not { IsShowing: true };
+        && !AdOverlayView.IsShowing(runtime);
 }
