@@ -68,8 +68,7 @@ internal static class BasketArt
         cords.Add([new(mid - topHalf, top), new(mid - bottomHalf, bottom)]);
         cords.Add([new(mid + topHalf, top), new(mid + bottomHalf, bottom)]);
         var net = Shape.Strokes(0.035f, [.. cords]);
-        c.Fill(net.Grown(0.015f), GreyInk.WithAlpha(0.8f));
-        c.Fill(net, Paint.Vertical(top, bottom, White, CreamDark));
+        c.FillOutlined(net, Paint.Vertical(top, bottom, White, CreamDark), GreyInk.WithAlpha(0.8f), 0.015f);
     }
 
     /// <summary>A shelf with a row of cups, one for each small stone it will hold, braced at its right end where it meets the pole.</summary>

@@ -22,8 +22,7 @@ internal static class PadArt
         {
             float x = Ink + ((i + 0.5f) * step), half = step * 0.3f;
             var chevron = Shape.Strokes(h * 0.13f, [new Vector2(x - half, baseY), new Vector2(x, tipY), new Vector2(x + half, baseY)]);
-            c.Fill(chevron.Grown(Ink * 0.6f), GreyInk);
-            c.Fill(chevron, White);
+            c.FillOutlined(chevron, White, GreyInk, Ink * 0.6f);
         }
 
         c.Fill(Shape.RoundRect(Ink * 2.5f, Ink * 1.6f, w - (5f * Ink), h * 0.09f, h * 0.04f), White.WithAlpha(0.3f));
@@ -46,8 +45,7 @@ internal static class PadArt
         }
 
         var spring = Shape.Strokes(h * 0.07f, coil);
-        c.Fill(spring.Grown(Ink * 0.7f), GreyInk);
-        c.Fill(spring, StoneLight);
+        c.FillOutlined(spring, StoneLight, GreyInk, Ink * 0.7f);
         var plate = Shape.RoundRect(w * 0.04f, plateTop, w * 0.92f, plateHeight, plateHeight * 0.45f);
         c.FillOutlined(plate, Paint.Vertical(plateTop, plateTop + plateHeight, Green, GreenDark), GreenInk, Ink);
         float ay = plateTop + (plateHeight * 0.12f), ah = plateHeight * 0.76f;
@@ -59,7 +57,6 @@ internal static class PadArt
             new(mid - (ah * 0.38f), ay + ah),
             new(mid - (ah * 0.38f), ay + (ah * 0.55f)),
             new(mid - (ah * 0.95f), ay + (ah * 0.55f)));
-        c.Fill(arrow.Grown(Ink * 0.6f), GreenInk);
-        c.Fill(arrow, White);
+        c.FillOutlined(arrow, White, GreenInk, Ink * 0.6f);
     }
 }

@@ -27,8 +27,7 @@ internal static class RockArt
             0f,
             w,
             h);
-        c.Fill(body.Grown(InkWidth), StoneInk);
-        c.Fill(body, Rock(w, h));
+        c.FillOutlined(body, Rock(w, h), StoneInk, InkWidth);
         Cracks(c, w, h);
     }
 
@@ -47,8 +46,7 @@ internal static class RockArt
             new(w * 0.38f, h * 0.58f),
             new(w * 0.24f, h * 0.72f),
             new(0.08f, h * 0.4f));
-        c.Fill(body.Grown(InkWidth), StoneInk);
-        c.Fill(body, Rock(w, h));
+        c.FillOutlined(body, Rock(w, h), StoneInk, InkWidth);
         c.Fill(Shape.Line(w * 0.5f, h * 0.2f, w * 0.52f, h * 0.7f, 0.02f).Within(body), StoneDark.WithAlpha(0.7f));
     }
 

@@ -39,8 +39,7 @@ internal static class RopeArt
         float ringRadius = (h - plateTop - 0.1f) / 2f - InkWidth;
         float ringY = h - ringRadius - (InkWidth * 1.5f);
         var ring = Shape.Circle(mid, ringY, ringRadius).Rim(0.045f);
-        c.Fill(ring.Grown(InkWidth * 0.8f), GreyInk);
-        c.Fill(ring, Paint.Radial(mid - (ringRadius * 0.4f), ringY - (ringRadius * 0.4f), ringRadius * 1.6f, White, Grey, GreyDark));
+        c.FillOutlined(ring, Paint.Radial(mid - (ringRadius * 0.4f), ringY - (ringRadius * 0.4f), ringRadius * 1.6f, White, Grey, GreyDark), GreyInk, InkWidth * 0.8f);
         foreach (float x in new[] { mid - 0.2f, mid + 0.2f })
         {
             c.Fill(Shape.Circle(x, beamHeight * 0.5f, 0.035f), GreyInk);
@@ -57,12 +56,10 @@ internal static class RopeArt
         // The ring first, so the ball covers its foot.
         float ringRadius = r * 0.42f, ringY = cy - r - (ringRadius * 0.2f);
         var ring = Shape.Circle(cx, ringY, ringRadius).Rim(r * 0.16f);
-        c.Fill(ring.Grown(InkWidth), StoneInk);
-        c.Fill(ring, Paint.Vertical(ringY - ringRadius, ringY + ringRadius, StoneLight, StoneDark));
+        c.FillOutlined(ring, Paint.Vertical(ringY - ringRadius, ringY + ringRadius, StoneLight, StoneDark), StoneInk, InkWidth);
 
         var ball = Shape.Circle(cx, cy, r);
-        c.Fill(ball.Grown(InkWidth), StoneInk);
-        c.Fill(ball, Paint.Radial(cx - (r * 0.35f), cy - (r * 0.4f), r * 1.6f, Grey, GreyDark, StoneInk));
+        c.FillOutlined(ball, Paint.Radial(cx - (r * 0.35f), cy - (r * 0.4f), r * 1.6f, Grey, GreyDark, StoneInk), StoneInk, InkWidth);
         var band = Shape.Rect(cx - r, cy - (r * 0.16f), 2f * r, r * 0.32f).Within(ball);
         c.Fill(band, Paint.Vertical(cy - (r * 0.16f), cy + (r * 0.16f), Red, RedDark));
         c.Fill(band.Rim(InkWidth * 0.6f).Within(ball), RedInk);

@@ -48,8 +48,7 @@ internal static class SliderArt
         }
 
         var arrows = Shape.Union(Arrow(-1f), Arrow(1f));
-        c.Fill(arrows.Grown(InkWidth), GoldInk);
-        c.Fill(arrows, White);
+        c.FillOutlined(arrows, White, GoldInk, InkWidth);
         c.FillOutlined(plate, Paint.Vertical(h * 0.08f, h * 0.92f, GoldLight, Gold, GoldDark), GoldInk, InkWidth);
         for (int i = -2; i <= 2; i++)
         {
