@@ -42,6 +42,23 @@ public sealed record PlayInput(IReadOnlyList<IScriptedInput> Steps)
         return new PlayInput(steps);
     }
 
+    /// <summary>Reads "X,Y" in metres, such as -1.8,-0.6: two finite numbers in the invariant culture.</summary>
+    public static bool TryPoint(string text, out Vector2 value)
+    {
+        var parts = text.Split(',');
+        value = default;
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
+        {
+            return false;
+        }
+
+        value = new Vector2(x, y);
+        return true;
+    }
+
     /// <summary>The options form, one step after another, in hundredths of a metre.</summary>
     public override string ToString() => string.Join(" ", Steps.Select(Format));
 
@@ -62,14 +79,5 @@ public sealed record PlayInput(IReadOnlyList<IScriptedInput> Steps)
             ? new ScriptedDrag(string.Join(' ', words[..^1]), dx)
             : throw new FormatException($"'--drag {string.Join(' ', words)}' is not NAME DX (an object's name and metres sideways, such as --drag Slider 1 -6.6)");
 
-    private static Vector2 Point(string word)
-    {
-        var parts = word.Split(',');
-        return parts.Length == 2
-            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            && float.IsFinite(x) && float.IsFinite(y)
-                ? new Vector2(x, y)
-                : throw new FormatException($"'{word}' is not X,Y in metres");
-    }
+    private static Vector2 Point(string word) => TryPoint(word, out var point) ? point : throw new FormatException($"'{word}' is not X,Y in metres");
 }

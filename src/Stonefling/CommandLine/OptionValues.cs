@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Numerics;
 
 namespace Stonefling.CommandLine;
 
@@ -81,23 +80,6 @@ public static class OptionValues
     /// <summary>A reader of whole numbers of at least <paramref name="least"/>, written without sign.</summary>
     public static Reader<int> WholeNumber(int least) => (string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= least;
-
-    /// <summary>Reads "X,Y" in metres, such as -1.8,-0.6.</summary>
-    public static bool Point(string text, out Vector2 value)
-    {
-        var parts = text.Split(',');
-        value = default;
-        if (parts.Length != 2
-            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            || !float.IsFinite(x) || !float.IsFinite(y))
-        {
-            return false;
-        }
-
-        value = new Vector2(x, y);
-        return true;
-    }
 
     private static string? Text(ArgumentResult r)
     {

@@ -31,10 +31,10 @@ public static class PlayCommand
         var scene = OptionValues.Single("--scene", "the level to play (its build index)", "N", OptionValues.WholeNumber(0), "a build index");
         scene.Required = true;
         var shots = OptionValues.Repeated<Vector2>(
-            "--shot", "pull the stone by DX,DY metres from the sling and let go; give one per stone, in order", "DX,DY", OptionValues.Point,
+            "--shot", "pull the stone by DX,DY metres from the sling and let go; give one per stone, in order", "DX,DY", PlayInput.TryPoint,
             "DX,DY in metres, such as -1.8,-0.6");
         var strokes = OptionValues.Repeated<Vector2>(
-            "--stroke", "draw with the pen: press on it at the first X,Y, move through the others (metres) and let go", "X,Y X,Y ...", OptionValues.Point,
+            "--stroke", "draw with the pen: press on it at the first X,Y, move through the others (metres) and let go", "X,Y X,Y ...", PlayInput.TryPoint,
             "X,Y points in metres, such as 0.5,-3.3");
         strokes.AllowMultipleArgumentsPerToken = true;
         var drags = new Option<List<string>>("--drag")
