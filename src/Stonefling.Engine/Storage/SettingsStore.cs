@@ -66,6 +66,26 @@ public sealed class SettingsStore
         Save();
     }
 
+    /// <summary>Stores the integers with one write to disk, all or none of them on disk should it fail; values equal to the stored ones touch nothing.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        var changed = false;
+        foreach (var (key, value) in values)
+        {
+            if (!ints.TryGetValue(key, out var stored) || stored != value)
+            {
+                ints[key] = value;
+                unsavedInts[key] = value;
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            Save();
+        }
+    }
+
     /// <summary>Stores the string; a value equal to the stored one touches nothing.</summary>
     public void SetString(string key, string value)
     {

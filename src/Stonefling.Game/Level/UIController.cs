@@ -612,12 +612,10 @@ public sealed class UIController : Component, ISceneDataRules
             }
         }
 
+        // The next level's lock and the best stars go to disk in one write: one wait for the disk, never one without the other.
         var settings = Runtime.Settings;
-        settings.SetInt(SettingsKeys.Level(Level + 1), 1);
-        if (gotStars > settings.GetInt(SettingsKeys.LevelStars(Level)))
-        {
-            settings.SetInt(SettingsKeys.LevelStars(Level), gotStars);
-        }
+        var starsKey = SettingsKeys.LevelStars(Level);
+        settings.SetInts((SettingsKeys.Level(Level + 1), 1), (starsKey, Math.Max(gotStars, settings.GetInt(starsKey))));
 
         completePanel!.SetActive(true);
         failedPanel!.SetActive(false);

@@ -65,6 +65,27 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void SeveralIntegersGoToDiskInOneReplace()
+    {
+        var store = new SettingsStore(SettingsPath, new Log(null, null));
+        store.SetInt("level2", 0);
+        store.SetInt("level1stars", 1);
+        var before = File.ReadAllText(SettingsPath);
+
+        store.SetInts(("level2", 1), ("level1stars", 3));
+
+        // One replace leaves the file from before the batch as the last good copy; a write per key would leave a mix.
+        Assert.True(File.ReadAllText(SettingsPath + ".bak") == before, "the integers were not written in one replace");
+        var reread = new SettingsStore(SettingsPath, new Log(null, null));
+        Assert.True(reread.GetInt("level2") == 1 && reread.GetInt("level1stars") == 3, "a batch of integers was not on disk when it returned");
+
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(SettingsPath, longAgo);
+        store.SetInts(("level2", 1), ("level1stars", 3));
+        Assert.True(File.GetLastWriteTimeUtc(SettingsPath) == longAgo, "an unchanged batch rewrote the settings file");
+    }
+
+    [Fact]
     public void ReadsDoNotAllocate()
     {
         var store = new SettingsStore(SettingsPath, new Log(null, null));
