@@ -16,7 +16,7 @@ internal static class Level20
             new Overhang(-3.5f, 1, -1),
             new Pedestal(5, 1.4f, 2.6f),
             .. Tower(5, 2.6f, 2),
-            new PenGuide(new(-1.5f, -3.45f), new(2, -2.2f)),
+            new PenGuide(new(-1.5f, -3.45f), new(0.5f, -0.15f)),
             new DrawingPen(-1.5f, -3.45f),
             new Hoop(PerX: 0.1f, RimY: 0.5f),
             new RackPole(TopY: 1.8f, RackEntries: 4),
