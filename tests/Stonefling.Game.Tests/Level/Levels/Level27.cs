@@ -18,7 +18,7 @@ internal static class Level27
             new Pedestal(5.5f, 3.4f, 2),
             .. Pyramid(5.5f, 2, 3),
             new DragBar(5.5f, 3.2f),
-            ForceBox(3, 3.5f),
+            ForceBox(3, 4),
             ForceBox(9, 1),
         ]);
 }
