@@ -18,6 +18,10 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
 {
     private const int Rounds = 21;
 
+    // The completed panel's save waits for the disk, which the bare world has no counterpart of (its cost is the
+    // settings_write benchmark's figure); a profile in memory keeps the save's own work and drops the wait.
+    private static readonly string MemoryFolder = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     /// <inheritdoc/>
@@ -62,7 +66,23 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     private static Played PlayGame(int level, PhysicsTape? tape)
     {
         admobdemo.instance = null;
-        using var runner = new HeadlessRunner(Content);
+        var profile = Path.Combine(MemoryFolder, "stonefling-levels-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return PlayGame(level, tape, profile);
+        }
+        finally
+        {
+            if (Directory.Exists(profile))
+            {
+                Directory.Delete(profile, recursive: true);
+            }
+        }
+    }
+
+    private static Played PlayGame(int level, PhysicsTape? tape, string profile)
+    {
+        using var runner = new HeadlessRunner(Content, profile);
         runner.Load(level);
         runner.Runtime.Scenes.Active.Physics.Watcher = tape;
         runner.Step();
