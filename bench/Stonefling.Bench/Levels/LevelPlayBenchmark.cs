@@ -17,6 +17,7 @@ namespace Stonefling.Bench.Levels;
 public sealed class LevelPlayBenchmark : IFigureBenchmark
 {
     private const int Rounds = 21;
+    private const int WarmUpRounds = 5;
 
     // The completed panel's save waits for the disk, which the bare world has no counterpart of (its cost is the
     // settings_write benchmark's figure); a profile in memory keeps the save's own work and drops the wait.
@@ -33,10 +34,9 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         var worst = 0.0;
         foreach (var level in LevelShots.All.Keys)
         {
-            // The recording play also warms the JIT for both sides.
             var tape = new PhysicsTape();
             var recorded = PlayGame(level, tape);
-            StepBare(tape, recorded);
+            WarmUp(level, tape, recorded);
             var game = new List<double>();
             var bare = new List<double>();
             var ratios = new List<double>();
@@ -114,6 +114,22 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         var rest = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 60;
         admobdemo.instance = null;
         return new Played(firstStep, lastStep, simulated, wall, rest);
+    }
+
+    /// <summary>
+    /// Untimed pairs until both sides run the code a long play runs: methods are compiled again, optimised, once called
+    /// often, on a background thread that waits for a lull in new compilations; without it the first rounds time
+    /// half-compiled game code against a bare world whose few hot methods are optimised early.
+    /// </summary>
+    private static void WarmUp(int level, PhysicsTape tape, Played recorded)
+    {
+        for (var round = 0; round < WarmUpRounds; round++)
+        {
+            PlayGame(level, null);
+            StepBare(tape, recorded);
+        }
+
+        Thread.Sleep(TimeSpan.FromMilliseconds(300));
     }
 
     /// <summary>The recorded physics of the timed part of a play, replayed in a bare world; returns wall seconds.</summary>
