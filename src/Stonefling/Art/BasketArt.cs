@@ -6,9 +6,6 @@ namespace Stonefling.Art;
 /// <summary>The scoring hoop's pictures: the rim with its bracket, the open net under it and the pole's rack of stones.</summary>
 internal static class BasketArt
 {
-    // 0.035 m: the cartoon ink line of the world's pieces.
-    private const float InkWidth = 0.035f;
-
     // Cups on the rack, one per stone a level gives.
     private const int RackCups = 4;
 

@@ -6,26 +6,23 @@ namespace Stonefling.Art;
 /// <summary>Pads that show by their shape which way they send the stone: chevrons for the push pads, a spring for the kick.</summary>
 internal static class PadArt
 {
-    // 0.035 m: the cartoon ink line, as on the other world pieces.
-    private const float Ink = 0.035f;
-
     /// <summary>A metal plate with a row of chevrons pointing up or down.</summary>
     public static void PushPad(Canvas c, bool up)
     {
         float w = c.Width, h = c.Height;
-        var plate = Shape.RoundRect(Ink, Ink, w - (2f * Ink), h - (2f * Ink), h * 0.25f);
+        var plate = Shape.RoundRect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth), h * 0.25f);
         var (light, dark) = up ? (Blue, BlueDark) : (Orange, OrangeDark);
-        c.FillOutlined(plate, Paint.Vertical(0f, h, light, dark), GreyInk, Ink);
+        c.FillOutlined(plate, Paint.Vertical(0f, h, light, dark), GreyInk, InkWidth);
         int count = Math.Max(2, (int)MathF.Round(w / (h * 1.1f)));
-        float step = (w - (2f * Ink)) / count, tipY = up ? h * 0.2f : h * 0.8f, baseY = up ? h * 0.72f : h * 0.28f;
+        float step = (w - (2f * InkWidth)) / count, tipY = up ? h * 0.2f : h * 0.8f, baseY = up ? h * 0.72f : h * 0.28f;
         for (int i = 0; i < count; i++)
         {
-            float x = Ink + ((i + 0.5f) * step), half = step * 0.3f;
+            float x = InkWidth + ((i + 0.5f) * step), half = step * 0.3f;
             var chevron = Shape.Strokes(h * 0.13f, [new Vector2(x - half, baseY), new Vector2(x, tipY), new Vector2(x + half, baseY)]);
-            c.FillOutlined(chevron, White, GreyInk, Ink * 0.6f);
+            c.FillOutlined(chevron, White, GreyInk, InkWidth * 0.6f);
         }
 
-        c.Fill(Shape.RoundRect(Ink * 2.5f, Ink * 1.6f, w - (5f * Ink), h * 0.09f, h * 0.04f), White.WithAlpha(0.3f));
+        c.Fill(Shape.RoundRect(InkWidth * 2.5f, InkWidth * 1.6f, w - (5f * InkWidth), h * 0.09f, h * 0.04f), White.WithAlpha(0.3f));
     }
 
     /// <summary>A round-topped kick plate on a coiled spring, a fat arrow on the plate pointing up.</summary>
@@ -33,7 +30,7 @@ internal static class PadArt
     {
         float w = c.Width, h = c.Height, mid = w / 2f;
         float plateTop = h * 0.06f, plateHeight = h * 0.4f, baseTop = h * 0.82f;
-        c.FillOutlined(Shape.RoundRect(w * 0.08f, baseTop, w * 0.84f, h - baseTop - Ink, h * 0.05f), Paint.Vertical(baseTop, h, Grey, GreyDark), GreyInk, Ink);
+        c.FillOutlined(Shape.RoundRect(w * 0.08f, baseTop, w * 0.84f, h - baseTop - InkWidth, h * 0.05f), Paint.Vertical(baseTop, h, Grey, GreyDark), GreyInk, InkWidth);
 
         // The coil: zig-zag strokes between plate and base.
         int turns = 4;
@@ -45,9 +42,9 @@ internal static class PadArt
         }
 
         var spring = Shape.Strokes(h * 0.07f, coil);
-        c.FillOutlined(spring, StoneLight, GreyInk, Ink * 0.7f);
+        c.FillOutlined(spring, StoneLight, GreyInk, InkWidth * 0.7f);
         var plate = Shape.RoundRect(w * 0.04f, plateTop, w * 0.92f, plateHeight, plateHeight * 0.45f);
-        c.FillOutlined(plate, Paint.Vertical(plateTop, plateTop + plateHeight, Green, GreenDark), GreenInk, Ink);
+        c.FillOutlined(plate, Paint.Vertical(plateTop, plateTop + plateHeight, Green, GreenDark), GreenInk, InkWidth);
         float ay = plateTop + (plateHeight * 0.12f), ah = plateHeight * 0.76f;
         var arrow = Shape.Polygon(
             new(mid, ay),
@@ -57,6 +54,6 @@ internal static class PadArt
             new(mid - (ah * 0.38f), ay + ah),
             new(mid - (ah * 0.38f), ay + (ah * 0.55f)),
             new(mid - (ah * 0.95f), ay + (ah * 0.55f)));
-        c.FillOutlined(arrow, White, GreenInk, Ink * 0.6f);
+        c.FillOutlined(arrow, White, GreenInk, InkWidth * 0.6f);
     }
 }

@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace Stonefling.Art;
 
-/// <summary>The game's cartoon colours, so every picture agrees with the others.</summary>
+/// <summary>The game's cartoon colours and ink line, so every picture agrees with the others.</summary>
 internal static class Palette
 {
+    // 0.035 m: the cartoon ink line of the world's pieces, about 4 px at 128 px per metre.
+    public const float InkWidth = 0.035f;
+
     public static readonly Vector4 White = Hex(0xffffff);
     public static readonly Vector4 Ink = Hex(0x3a2a22);
 

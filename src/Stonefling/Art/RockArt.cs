@@ -10,8 +10,6 @@ namespace Stonefling.Art;
 /// </summary>
 internal static class RockArt
 {
-    private const float InkWidth = 0.035f;
-
     // Noise cells per metre; a piece's height times this is whole, so the texture repeats from piece to piece.
     private const float Grain = 2f;
 

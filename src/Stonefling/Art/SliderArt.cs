@@ -5,9 +5,6 @@ namespace Stonefling.Art;
 /// <summary>The body the player slides: a riveted steel bar, and the grip on it that says "drag me sideways".</summary>
 internal static class SliderArt
 {
-    // 0.035 m: the cartoon ink line, as on the other world pieces.
-    private const float InkWidth = 0.035f;
-
     /// <summary>A steel bar with rivets along both edges and a light top edge.</summary>
     public static void Bar(Canvas c)
     {

@@ -7,9 +7,6 @@ namespace Stonefling.Art;
 /// <summary>Pictures of the world's pieces, drawn in metres on a canvas of the sprite's size (y down).</summary>
 internal static class WorldArt
 {
-    // 0.035 m: the cartoon ink line, about 4 px at 128 px per metre.
-    private const float InkWidth = 0.035f;
-
     public static void Stone(Canvas c, float cx, float cy, float r)
     {
         float ink = r * 0.09f;
