@@ -43,7 +43,7 @@ public sealed class InputWindowTests(XDisplayFixture x)
         x.SkipUnlessReady();
         using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off");
         game.WaitForWindow();
-        game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+        game.WaitForLevelLoaded(1, Timeout);
 
         game.Key("r");
         Thread.Sleep(500);
@@ -142,7 +142,7 @@ public sealed class InputWindowTests(XDisplayFixture x)
         x.SkipUnlessReady();
         using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "delay=0.2,length=1");
         game.WaitForWindow();
-        game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+        game.WaitForLevelLoaded(1, Timeout);
         Thread.Sleep(800);
 
         // The first retry of a fresh install asks for an interstitial; it may be closed once it has run its second.
@@ -171,7 +171,7 @@ public sealed class InputWindowTests(XDisplayFixture x)
 
         using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off");
         game.WaitForWindow();
-        game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+        game.WaitForLevelLoaded(1, Timeout);
         Thread.Sleep(300);
 
         // Level 1's winning pull, 1.73 m back and 1 m down.

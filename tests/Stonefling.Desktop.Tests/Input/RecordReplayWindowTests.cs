@@ -41,7 +41,7 @@ public sealed class RecordReplayWindowTests(XDisplayFixture x) : IDisposable
             game.Click(play.X, play.Y);
             Thread.Sleep(300);
             game.QuickClick(level1.X, level1.Y);
-            game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+            game.WaitForLevelLoaded(1, Timeout);
             Thread.Sleep(300);
             game.Drag(stone, (stone.X - (int)(1.75f * perMetre), stone.Y + (int)(0.95f * perMetre)));
             game.WaitForSettings("level 1 won", s => s.GetValueOrDefault("level2") == 1, Timeout);

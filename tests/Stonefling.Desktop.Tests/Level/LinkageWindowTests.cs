@@ -74,7 +74,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
 
         using var game = GameWindow.Start(x, Profile("9"), "--scene", "9", "--size", "1280x720", "--frames", "900", "--ads", "off");
         game.WaitForWindow();
-        game.WaitForSettings("level 9 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+        game.WaitForLevelLoaded(9, Timeout);
         Thread.Sleep(1500);
         game.Drag(stone, ScenePoints.Moved(stone, -1.73f, -1.00f, ppm));
         game.WaitForSettings("level 10 unlocked by a win on level 9", s => s.GetValueOrDefault("level10") == 1, Timeout);
@@ -95,7 +95,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
 
         using var game = GameWindow.Start(x, Profile("10"), "--scene", "10", "--size", "1280x720", "--frames", "2100", "--ads", "off");
         game.WaitForWindow();
-        game.WaitForSettings("level 10 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+        game.WaitForLevelLoaded(10, Timeout);
         Thread.Sleep(1500);
         game.Drag(stone, ScenePoints.Moved(stone, -1.66f, -1.12f, ppm));
 

@@ -56,7 +56,7 @@ public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
             game.Click(level1.X, level1.Y);
 
             // Only a level's controller seeds the stone reserve.
-            game.WaitForSettings("level 1 loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, Timeout);
+            game.WaitForLevelLoaded(1, Timeout);
             Thread.Sleep(300);
             game.Drag(stone, pulled);
             game.WaitForSettings("level 2 unlocked and level 1 rated", s => s.GetValueOrDefault("level2") == 1 && s.GetValueOrDefault("level1stars") >= 1, Timeout);

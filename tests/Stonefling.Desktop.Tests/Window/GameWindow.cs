@@ -142,6 +142,10 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Waits until a level opened in a fresh profile has seeded the stone reserve with its 3 stones: the level is loaded.</summary>
+    public void WaitForLevelLoaded(int level, TimeSpan timeout) =>
+        WaitForSettings($"level {level} loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, timeout);
+
     /// <summary>
     /// Presses a key or chord ("F10", "ctrl+r") for 50 ms with the pointer over the window (without a window manager,
     /// the keyboard follows the pointer).
