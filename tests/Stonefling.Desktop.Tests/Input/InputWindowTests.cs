@@ -99,10 +99,7 @@ public sealed class InputWindowTests(XDisplayFixture x)
 
             var before = Path.Combine(folder, "before.png");
             var after = Path.Combine(folder, "after.png");
-            using (var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "60", "--screenshot", before))
-            {
-                Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
-            }
+            GameWindow.RunToExit(x, null, Timeout, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "60", "--screenshot", before);
 
             using (var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "300", "--screenshot", after))
             {

@@ -34,10 +34,7 @@ public sealed class Level12WindowTests(XDisplayFixture x) : IDisposable
             ];
         }
 
-        using (var game = GameWindow.Start(x, null, "--scene", "12", "--size", $"{width}x{height}", "--frames", "90", "--ads", "off", "--screenshot", file))
-        {
-            Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
-        }
+        GameWindow.RunToExit(x, null, Timeout, "--scene", "12", "--size", $"{width}x{height}", "--frames", "90", "--ads", "off", "--screenshot", file);
 
         var picture = ScreenPicture.Load(file);
 

@@ -45,10 +45,7 @@ public sealed class LevelPiecesWindowTests(XDisplayFixture x) : IDisposable
             }
         }
 
-        using (var game = GameWindow.Start(x, Path.Combine(folder, "profile"), "--scene", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", "30", "--ads", "off", "--screenshot", file))
-        {
-            Assert.True(game.WaitForExit(RunTimeout) == 0, game.Describe());
-        }
+        GameWindow.RunToExit(x, Path.Combine(folder, "profile"), RunTimeout, "--scene", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", "30", "--ads", "off", "--screenshot", file);
 
         var picture = ScreenPicture.Load(file);
         foreach (var (path, rect, look) in places)

@@ -153,10 +153,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
     private ScreenPicture Screenshot(int scene, int width, int height, string frames)
     {
         var file = Path.Combine(folder, $"level{scene}-{width}x{height}.png");
-        using (var game = GameWindow.Start(x, Profile($"{scene}-{width}"), "--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", frames, "--ads", "off", "--screenshot", file))
-        {
-            Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
-        }
+        GameWindow.RunToExit(x, Profile($"{scene}-{width}"), Timeout, "--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", frames, "--ads", "off", "--screenshot", file);
 
         return ScreenPicture.Load(file);
     }

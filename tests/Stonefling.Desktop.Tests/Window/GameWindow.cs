@@ -39,6 +39,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Starts the program with the options in a profile folder of its own, removed on dispose, or in the given one.</summary>
     public static GameWindow Start(XDisplayFixture x, string? profile, params string[] args) => new(x.Display!, profile, args);
 
+    /// <summary>Runs the program with the options to its end untouched (a frame count or a screenshot run); fails unless it exits with 0.</summary>
+    public static void RunToExit(XDisplayFixture x, string? profile, TimeSpan timeout, params string[] args)
+    {
+        using var game = Start(x, profile, args);
+        Assert.True(game.WaitForExit(timeout) == 0, game.Describe());
+    }
+
     /// <summary>Waits until the window is mapped, then a little longer so the frame loop is polling input.</summary>
     public void WaitForWindow()
     {

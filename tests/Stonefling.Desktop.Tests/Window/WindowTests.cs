@@ -20,8 +20,8 @@ public sealed class WindowTests(XDisplayFixture x) : IDisposable
         var first = Shot("first.png");
         var second = Shot("second.png");
 
-        Run(profile, "--size", "900x600", "--frames", "20", "--screenshot", first);
-        Run(profile, "--frames", "20", "--screenshot", second);
+        GameWindow.RunToExit(x, profile, RunTimeout, "--size", "900x600", "--frames", "20", "--screenshot", first);
+        GameWindow.RunToExit(x, profile, RunTimeout, "--frames", "20", "--screenshot", second);
 
         var menu = ScreenPicture.Load(first);
         Assert.True(menu.DistinctColours() > 200, $"the menu looks blank: {menu.DistinctColours()} colours in {first}");
@@ -35,7 +35,7 @@ public sealed class WindowTests(XDisplayFixture x) : IDisposable
         x.SkipUnlessReady();
         var before = Shot("before.png");
         var after = Shot("after.png");
-        Run(null, "--scene", "demo", "--size", "1280x720", "--frames", "20", "--screenshot", before);
+        GameWindow.RunToExit(x, null, RunTimeout, "--scene", "demo", "--size", "1280x720", "--frames", "20", "--screenshot", before);
 
         using (var game = GameWindow.Start(x, null, "--scene", "demo", "--size", "1280x720", "--frames", LongRun, "--screenshot", after))
         {
@@ -59,7 +59,7 @@ public sealed class WindowTests(XDisplayFixture x) : IDisposable
         x.SkipUnlessReady();
         var file = Shot($"shape-{size}.png");
 
-        Run(null, "--scene", "demo", "--size", size, "--frames", "20", "--screenshot", file);
+        GameWindow.RunToExit(x, null, RunTimeout, "--scene", "demo", "--size", size, "--frames", "20", "--screenshot", file);
 
         AssertShape(ScreenPicture.Load(file), width, height, landscape, file);
     }
@@ -119,10 +119,4 @@ public sealed class WindowTests(XDisplayFixture x) : IDisposable
     private static Raylib_cs.Color Colour(Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
 
     private string Shot(string name) => Path.Combine(shots, name);
-
-    private void Run(string? profile, params string[] args)
-    {
-        using var game = GameWindow.Start(x, profile, args);
-        Assert.True(game.WaitForExit(RunTimeout) == 0, game.Describe());
-    }
 }
