@@ -19,7 +19,7 @@ internal static class Level30
             new DragBar(2, 1.2f),
             new Pedestal(4.4f, 0.6f, 1.2f),
             FireHazard.OnStand(4.4f, 1.2f),
-            new HangingWeight(HookX: 5.4f, HookY: 5.6f),
+            new HangingWeight(HookX: 5.8f, HookY: 5.6f),
             new Pedestal(7, 0.8f, 1.6f),
             .. Tower(7, 1.6f, 3),
             GlassBottle.OnStand(7, 4.6f),
