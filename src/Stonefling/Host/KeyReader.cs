@@ -26,7 +26,19 @@ public sealed class KeyReader
     }
 
     /// <summary>True when the key was pressed this frame.</summary>
-    public bool Has(KeyboardKey key) => pressed.Exists(p => p.Key == key);
+    public bool Has(KeyboardKey key)
+    {
+        // A loop, not a lambda: this is asked every frame an ad is up, and a capturing lambda allocates each time.
+        foreach (var (pressedKey, _) in pressed)
+        {
+            if (pressedKey == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The game's key for a press, or null for keys the game does not use (and for Ctrl chords, which are the window's).</summary>
     public static GameKey? GameKeyOf(KeyboardKey key, bool control) => control ? null : key switch
