@@ -128,7 +128,7 @@ internal static class LevelInterfaceWriter
             new OnEnableShowMark(false),
             portrait ? 360 : 230,
             Obj("Stars", Rect(0.5f, 0.5f, 600, 200)).At(0, portrait ? 60 : -60).Kids(stars),
-            Obj("Star Rule", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 60), Txt("", 38, Brown), Comp("StarRule")).At(0, portrait ? -80 : -185),
+            Obj("Star Rule", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 60), Txt("", portrait ? 32 : 38, Brown), Comp("StarRule")).At(0, portrait ? -80 : -185),
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Next Button", "next", "NextLevelButtonClick")));
     }
 
