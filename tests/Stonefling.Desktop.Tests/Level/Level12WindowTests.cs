@@ -42,7 +42,7 @@ public sealed class Level12WindowTests(XDisplayFixture x) : IDisposable
         var half = (int)MathF.Max(3f, pixelsPerMetre / 6f);
         foreach (var (what, at, looks) in pieces)
         {
-            var share = picture.Crop((at.X - half, at.Y - half, 2 * half, 2 * half)).Share(looks);
+            var share = picture.Crop(ScreenPicture.Around(at, half, half)).Share(looks);
             Assert.True(share > 0.1, $"{width}x{height}: no {what} drawn at {at}: {share:P1} of the pixels there ({file})");
         }
     }

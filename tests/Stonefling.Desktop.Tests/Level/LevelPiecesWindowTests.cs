@@ -41,7 +41,7 @@ public sealed class LevelPiecesWindowTests(XDisplayFixture x) : IDisposable
             {
                 var (cx, cy) = points.World(path);
                 var (hw, hh) = ((int)(w * points.PixelsPerMetre / 2f), (int)(h * points.PixelsPerMetre / 2f));
-                places.Add((path, (cx - hw, cy - hh, 2 * hw, 2 * hh), look));
+                places.Add((path, ScreenPicture.Around((cx, cy), hw, hh), look));
             }
         }
 

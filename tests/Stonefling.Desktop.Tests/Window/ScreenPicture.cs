@@ -46,6 +46,10 @@ internal sealed class ScreenPicture
     /// <summary>The share of pixels, 0..1, that pass the test.</summary>
     public double Share(Func<Color, bool> test) => pixels.Length == 0 ? 0 : pixels.Count(test) / (double)pixels.Length;
 
+    /// <summary>The rectangle (left, top, width, height) reaching the half sizes either side of a centre, for <see cref="Crop"/>.</summary>
+    public static (int X, int Y, int Width, int Height) Around((int X, int Y) centre, int halfWidth, int halfHeight) =>
+        (centre.X - halfWidth, centre.Y - halfHeight, 2 * halfWidth, 2 * halfHeight);
+
     /// <summary>The part inside a rectangle (left, top, width, height; clipped to the picture).</summary>
     public ScreenPicture Crop((int X, int Y, int Width, int Height) rect)
     {
