@@ -69,10 +69,10 @@ public sealed class Level11WindowTests(XDisplayFixture x) : IDisposable
         Assert.True(shots.Length == 1, $"expected one F12 screenshot in {profile}, found {shots.Length}");
         var drawn = ScreenPicture.Load(shots[0]);
         var half = Math.Max(4, (int)(0.3f * ppm));
-        var plank = drawn.Crop(ScreenPicture.Around(middle, half, half)).Share(c => Near(c, 0xC9, 0x8A, 0x4B, 16));
-        var edge = drawn.Crop(ScreenPicture.Around(middle, half, half)).Share(c => Near(c, 0x5A, 0x35, 0x19, 16));
+        var plank = drawn.Crop(ScreenPicture.Around(middle, half, half)).Share(c => ScreenPicture.Near(c, new(0xC9, 0x8A, 0x4B, 255), 16));
+        var edge = drawn.Crop(ScreenPicture.Around(middle, half, half)).Share(c => ScreenPicture.Near(c, new(0x5A, 0x35, 0x19, 255), 16));
         Assert.True(plank > 0.1 && edge > 0.03, $"no plank with a dark edge along the guide: {plank:P1} plank, {edge:P1} edge ({shots[0]})");
-        var pencil = drawn.Crop(ScreenPicture.Around(penTop, half, half)).Share(c => Near(c, 0xFF, 0xD2, 0x3A, 24) || Near(c, 0xE8, 0x95, 0x12, 24));
+        var pencil = drawn.Crop(ScreenPicture.Around(penTop, half, half)).Share(c => ScreenPicture.Near(c, new(0xFF, 0xD2, 0x3A, 255), 24) || ScreenPicture.Near(c, new(0xE8, 0x95, 0x12, 255), 24));
         Assert.True(pencil > 0.05, $"the pen is not drawn where the stroke ended: {pencil:P1} pencil yellow ({shots[0]})");
         var crate = drawn.Crop(ScreenPicture.Around(box, half, half)).Share(c => c.R > 150 && c.G is > 90 and < 200 && c.B < 120);
         Assert.True(crate > 0.3, $"the upper crate is not drawn on its stand: {crate:P1} wood ({shots[0]})");
@@ -103,7 +103,4 @@ public sealed class Level11WindowTests(XDisplayFixture x) : IDisposable
 
         return false;
     }
-
-    private static bool Near(Raylib_cs.Color c, int r, int g, int b, int tolerance) =>
-        Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
 }

@@ -38,10 +38,12 @@ internal sealed class ScreenPicture
     /// <summary>How many different colours the picture holds (a blank or one-colour window has one).</summary>
     public int DistinctColours() => pixels.Select(p => (p.R << 16) | (p.G << 8) | p.B).Distinct().Count();
 
+    /// <summary>True when the two colours differ by no more than the tolerance in every channel (alpha aside).</summary>
+    public static bool Near(Color a, Color b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
     /// <summary>The share of pixels, 0..1, within the tolerance of a colour in every channel.</summary>
-    public double ShareNear(Color colour, int tolerance) =>
-        pixels.Count(p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance)
-        / (double)pixels.Length;
+    public double ShareNear(Color colour, int tolerance) => pixels.Count(p => Near(p, colour, tolerance)) / (double)pixels.Length;
 
     /// <summary>The share of pixels, 0..1, that pass the test.</summary>
     public double Share(Func<Color, bool> test) => pixels.Length == 0 ? 0 : pixels.Count(test) / (double)pixels.Length;
@@ -72,8 +74,7 @@ internal sealed class ScreenPicture
         var different = 0;
         for (var i = 0; i < pixels.Length; i++)
         {
-            var (a, b) = (pixels[i], other.pixels[i]);
-            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance)
+            if (!Near(pixels[i], other.pixels[i], tolerance))
             {
                 different++;
             }
