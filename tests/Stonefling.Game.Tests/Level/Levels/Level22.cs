@@ -15,8 +15,8 @@ internal static class Level22
         [
             new Pedestal(0, 0.9f, 2),
             .. Tower(0, 2, 2),
-            new Pedestal(3.8f, 0.9f, 0.8f),
-            .. Tower(3.8f, 0.8f, 3),
+            new Pedestal(2.9f, 0.9f, 0.8f),
+            .. Tower(2.9f, 0.8f, 3),
             new Pedestal(6.4f, 0.8f, 2.4f),
             GlassBottle.OnStand(6.4f, 2.4f),
             new Hoop(PerX: 0.12f, RimY: 2),
