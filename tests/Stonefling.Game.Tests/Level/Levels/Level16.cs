@@ -3,7 +3,7 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 16, over the wall: a stone wall stands between the sling and a pyramid; a lob clears it, or a low shot onto the pad before it is pushed up and over.</summary>
+/// <summary>Level 16, over the wall: a tall stone wall stands between the sling and a pyramid; a low flat shot onto the strong pad well before it is pushed up and over, a lob only just clears it.</summary>
 internal static class Level16
 {
     /// <summary>The design.</summary>
@@ -13,8 +13,8 @@ internal static class Level16
         Ranges: [0, 1],
         Outside: 2f,
         [
-            new PushPad(-2.5f, -3.3f, 2, Up: true, Force: 900),
-            new Pedestal(0.5f, 0.8f, 3.4f),
+            new PushPad(-4.5f, -3.3f, 2.4f, Up: true, Force: 1100),
+            new Pedestal(0.5f, 0.8f, 5f),
             new Pedestal(4.8f, 1.6f, 1.2f),
             .. Pyramid(4.8f, 1.2f, 2),
             new Pedestal(7.5f, 0.8f, 1.8f),
