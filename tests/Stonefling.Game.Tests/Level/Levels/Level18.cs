@@ -3,7 +3,7 @@ using static Stonefling.Game.Tests.Level.Design.Stacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 18, the spring: a tall wall with crates behind it; a stone skidding onto the spring in front is kicked high over the wall, a lob goes over on its own.</summary>
+/// <summary>Level 18, the spring: a tall wall with crates behind it; a low shot that lands on the spring just past the sling is kicked up and on over the wall, a lob only just clears it.</summary>
 internal static class Level18
 {
     /// <summary>The design.</summary>
@@ -13,8 +13,8 @@ internal static class Level18
         Ranges: [0, 1],
         Outside: 2f,
         [
-            new KickPad(-3.5f, Force: 16),
-            new Pedestal(0, 0.8f, 5),
+            new KickPad(-5f, Force: 18),
+            new Pedestal(0, 0.8f, 4f),
             new Pedestal(3.8f, 0.8f, 1),
             .. Tower(3.8f, 1, 2),
             new Pedestal(6.8f, 0.8f, 0.6f),
