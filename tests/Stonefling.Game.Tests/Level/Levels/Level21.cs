@@ -2,7 +2,7 @@ using Stonefling.Game.Tests.Level.Design;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
-/// <summary>Level 21, a rope over the bottle shelf: a fire on a post guards a shelf of three bottles; the weight hanging above the shelf swings through them when a lob strikes it.</summary>
+/// <summary>Level 21, a rope over the bottles: a fire on a post guards three bottles on tall posts; the weight hanging just before them, level with their shoulders, swings through them when a lob strikes it.</summary>
 internal static class Level21
 {
     /// <summary>The design.</summary>
@@ -14,10 +14,12 @@ internal static class Level21
         [
             new Pedestal(0, 0.8f, 1.4f),
             FireHazard.OnStand(0, 1.4f),
-            new HangingWeight(HookX: 3.2f, HookY: 5.2f),
-            new Pedestal(5, 4, 1.2f),
-            GlassBottle.OnStand(3.6f, 1.2f),
-            GlassBottle.OnStand(5, 1.2f),
-            GlassBottle.OnStand(6.4f, 1.2f),
+            new HangingWeight(HookX: 2.6f, HookY: 4.8f, Links: 10),
+            new Pedestal(3.5f, 0.5f, 1.9f),
+            new Pedestal(4.3f, 0.5f, 1.9f),
+            new Pedestal(5.1f, 0.5f, 1.9f),
+            GlassBottle.OnStand(3.5f, 1.9f),
+            GlassBottle.OnStand(4.3f, 1.9f),
+            GlassBottle.OnStand(5.1f, 1.9f),
         ]);
 }
