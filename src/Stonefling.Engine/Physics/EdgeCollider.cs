@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D;
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -35,13 +36,26 @@ public sealed class EdgeCollider : Collider
             }
         }
 
-        if (chain.Count == 2)
+        // One edge per segment, each knowing its neighbours so a stone rolls over the joints smoothly. Not the library's
+        // chain shape: its contacts go through one static scratch edge, which two worlds stepping on two threads (the
+        // solver, the warm-up, parallel tests) would overwrite for each other.
+        for (var i = 0; i + 1 < chain.Count; i++)
         {
-            into.Add(body.CreateEdge(chain[0], chain[1]));
-        }
-        else if (chain.Count > 2)
-        {
-            into.Add(body.CreateChainShape(chain));
+            var fixture = body.CreateEdge(chain[i], chain[i + 1]);
+            var edge = (EdgeShape)fixture.Shape;
+            if (i > 0)
+            {
+                edge.Vertex0 = chain[i - 1];
+                edge.HasVertex0 = true;
+            }
+
+            if (i + 2 < chain.Count)
+            {
+                edge.Vertex3 = chain[i + 2];
+                edge.HasVertex3 = true;
+            }
+
+            into.Add(fixture);
         }
     }
 }
