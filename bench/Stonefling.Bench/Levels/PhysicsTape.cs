@@ -10,10 +10,12 @@ namespace Stonefling.Bench.Levels;
 /// <summary>
 /// What a level did to its physics world, step by step: bodies made (with their fixtures, materials and damping) and
 /// removed, joints made, and every change code made to a body between two steps (placement, speed, kind, on or off,
-/// forces). Replayed into a bare world it steps the same bodies the same way, so the two runs compare like with like.
+/// forces, and shapes changed in place, such as the stone's grip shrinking to its flight radius). Replayed into a bare world it steps the same bodies the same way, so the two runs compare like with like.
 /// </summary>
 internal sealed class PhysicsTape : IStepWatcher
 {
+    private const int ShapeValues = 4;
+
     private static readonly FieldInfo ForceField = Field("_force");
     private static readonly FieldInfo TorqueField = Field("_torque");
 
@@ -22,6 +24,7 @@ internal sealed class PhysicsTape : IStepWatcher
     private readonly Dictionary<AetherBody, int> ids = [];
     private readonly List<BodyState> after = [];
     private readonly List<int> fixtureCounts = [];
+    private readonly List<float[]> shapes = [];
     private readonly HashSet<Joint> joints = [];
     private readonly List<List<TapeEvent>> steps = [];
     private readonly HashSet<AetherBody> seen = [];
@@ -53,11 +56,21 @@ internal sealed class PhysicsTape : IStepWatcher
                 ids[body] = id;
                 after.Add(state);
                 fixtureCounts.Add(body.FixtureList.Count);
+                shapes.Add(ShapeOf(body));
                 events.Add(new TapeEvent(TapeEventKind.Add, id, state, body.DeepClone(templates)));
             }
-            else if (state != after[id])
+            else
             {
-                events.Add(new TapeEvent(TapeEventKind.Set, id, state));
+                if (!SameShape(body, shapes[id]))
+                {
+                    shapes[id] = ShapeOf(body);
+                    events.Add(new TapeEvent(TapeEventKind.Shape, id, Shape: shapes[id]));
+                }
+
+                if (state != after[id])
+                {
+                    events.Add(new TapeEvent(TapeEventKind.Set, id, state));
+                }
             }
 
             var force = (AVector2)ForceField.GetValue(body)!;
@@ -116,6 +129,37 @@ internal sealed class PhysicsTape : IStepWatcher
         return new TapeEvent(TapeEventKind.Hinge, ids[hinge.BodyA], Other: ids[hinge.BodyB], AnchorA: hinge.LocalAnchorA, AnchorB: hinge.LocalAnchorB);
     }
 
+    // Per fixture: radius, density, friction, bounciness; what code changes on a shape without making it again.
+    private static float[] ShapeOf(AetherBody body)
+    {
+        var values = new float[body.FixtureList.Count * ShapeValues];
+        for (var i = 0; i < body.FixtureList.Count; i++)
+        {
+            var f = body.FixtureList[i];
+            values[i * ShapeValues] = f.Shape.Radius;
+            values[(i * ShapeValues) + 1] = f.Shape.Density;
+            values[(i * ShapeValues) + 2] = f.Friction;
+            values[(i * ShapeValues) + 3] = f.Restitution;
+        }
+
+        return values;
+    }
+
+    private static bool SameShape(AetherBody body, float[] values)
+    {
+        for (var i = 0; i < body.FixtureList.Count; i++)
+        {
+            var f = body.FixtureList[i];
+            if (f.Shape.Radius != values[i * ShapeValues] || f.Shape.Density != values[(i * ShapeValues) + 1]
+                || f.Friction != values[(i * ShapeValues) + 2] || f.Restitution != values[(i * ShapeValues) + 3])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static FieldInfo Field(string name) =>
         typeof(AetherBody).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)
         ?? throw new MissingFieldException(nameof(AetherBody), name);
@@ -138,6 +182,22 @@ internal sealed class PhysicsTape : IStepWatcher
             world.Step(Dt);
         }
 
+        // As the game does it: the shapes changed in place, mass and bounds worked out again.
+        private static void Reshape(AetherBody body, float[] values)
+        {
+            for (var i = 0; i < body.FixtureList.Count; i++)
+            {
+                var f = body.FixtureList[i];
+                f.Shape.Radius = values[i * ShapeValues];
+                f.Shape.Density = values[(i * ShapeValues) + 1];
+                f.Friction = values[(i * ShapeValues) + 2];
+                f.Restitution = values[(i * ShapeValues) + 3];
+            }
+
+            body.ResetMassData();
+            body.SetTransform(body.Position, body.Rotation);
+        }
+
         private void Apply(in TapeEvent e)
         {
             switch (e.Kind)
@@ -153,6 +213,9 @@ internal sealed class PhysicsTape : IStepWatcher
                     break;
                 case TapeEventKind.Set:
                     e.State.ApplyTo(bodies[e.Id]);
+                    break;
+                case TapeEventKind.Shape:
+                    Reshape(bodies[e.Id], e.Shape!);
                     break;
                 case TapeEventKind.Force:
                     bodies[e.Id].ApplyForce(e.Force);

@@ -13,4 +13,5 @@ internal readonly record struct TapeEvent(
     float Torque = 0f,
     int Other = 0,
     AVector2 AnchorA = default,
-    AVector2 AnchorB = default);
+    AVector2 AnchorB = default,
+    float[]? Shape = null);

@@ -12,6 +12,9 @@ internal enum TapeEventKind
     /// <summary>A body's placement, speed, kind or switches set by code.</summary>
     Set,
 
+    /// <summary>A body's shapes changed in place: radius, density, friction, bounciness.</summary>
+    Shape,
+
     /// <summary>A force and torque applied before the step.</summary>
     Force,
 
