@@ -52,6 +52,9 @@ public abstract class Component
     /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && Object.ActiveInHierarchy && !Object.IsDestroyed;
 
+    /// <summary>A shallow copy of the component's fields, for the object cloner.</summary>
+    internal Component CopyMembers() => (Component)MemberwiseClone();
+
     /// <summary>Another component of the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 

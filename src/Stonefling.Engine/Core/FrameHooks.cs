@@ -15,8 +15,6 @@ internal sealed class FrameHooks
         HasFirstFrame = Overrides(type, nameof(Component.OnFirstFrame));
     }
 
-    public static Func<FrameHooks, bool> FixedStep { get; } = static h => h.HasFixedStep;
-
     public bool HasFrame { get; }
 
     public bool HasFixedStep { get; }

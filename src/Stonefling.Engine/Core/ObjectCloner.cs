@@ -12,6 +12,7 @@ namespace Stonefling.Engine.Core;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Plan> Plans = new();
     private static readonly ConcurrentDictionary<Type, bool> ReferenceHolders = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
@@ -47,7 +48,7 @@ internal static class ObjectCloner
 
         foreach (var c in source.Components)
         {
-            var clone = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
+            var clone = c.CopyMembers();
             components[c] = clone;
             copy.AddComponent(clone);
         }
@@ -62,14 +63,14 @@ internal static class ObjectCloner
 
     private static void Remap(Type type, Component copy, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
     {
-        foreach (var field in FieldCache.GetOrAdd(type, AllFields))
+        var plan = Plans.GetOrAdd(type, static t => new Plan(AllFields(t)));
+        foreach (var (field, initial) in plan.Resets)
         {
-            if (field.IsDefined(typeof(RuntimeStateAttribute), false))
-            {
-                field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-                continue;
-            }
+            field.SetValue(copy, initial);
+        }
 
+        foreach (var field in plan.Mapped)
+        {
             var value = field.GetValue(copy);
             var mapped = MapValue(value, objects, components);
             if (!ReferenceEquals(mapped, value))
@@ -121,6 +122,10 @@ internal static class ObjectCloner
         t.IsClass && t != typeof(string) && !typeof(Delegate).IsAssignableFrom(t) &&
         AllFields(t).Any(f => f.FieldType == typeof(SceneObject) || typeof(Component).IsAssignableFrom(f.FieldType)));
 
+    // A field of a value type, a string or a delegate never points into the tree: the member copy already holds it.
+    private static bool MayPointIntoTree(FieldInfo field) =>
+        !field.FieldType.IsValueType && field.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(field.FieldType);
+
     private static FieldInfo[] AllFields(Type type)
     {
         var fields = new List<FieldInfo>();
@@ -130,5 +135,18 @@ internal static class ObjectCloner
         }
 
         return [.. fields];
+    }
+
+    /// <summary>What a copy of a component type needs: run-time state back to its defaults, references re-pointed.</summary>
+    private sealed class Plan(FieldInfo[] fields)
+    {
+        public (FieldInfo Field, object? Initial)[] Resets { get; } = fields
+            .Where(static f => f.IsDefined(typeof(RuntimeStateAttribute), false))
+            .Select(static f => (f, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null))
+            .ToArray();
+
+        public FieldInfo[] Mapped { get; } = fields
+            .Where(static f => !f.IsDefined(typeof(RuntimeStateAttribute), false) && MayPointIntoTree(f))
+            .ToArray();
     }
 }

@@ -244,8 +244,8 @@ public sealed class Runtime
 
     private void RunFixedStep()
     {
-        ForEachLive(Scenes.Persistent, static c => c.OnFixedStep(), FrameHooks.FixedStep);
-        ForEachLive(Scenes.Active, static c => c.OnFixedStep(), FrameHooks.FixedStep);
+        RunFixedSteps(Scenes.Persistent);
+        RunFixedSteps(Scenes.Active);
         if (Scenes.Active.HasPhysics)
         {
             Scenes.Active.Physics.Step(Time.FixedDeltaTime);
@@ -255,55 +255,65 @@ public sealed class Runtime
     private void RunFrameSteps(Scene scene)
     {
         // First-frame steps of everything created so far, then the per-frame steps of those that had started.
-        var count = Snapshot(scene);
-        for (var i = 0; i < count; i++)
+        var starting = scene.StartingComponents;
+        if (starting.Count > 0)
         {
-            var c = frameBuffer[i];
-            if (!c.Started && c.IsActiveAndEnabled)
+            var count = Snapshot(starting);
+            for (var i = 0; i < count; i++)
             {
-                c.Started = true;
-                Guard(c, static c => c.OnFirstFrame(), "first-frame step");
+                var c = frameBuffer[i];
+                if (!c.Started && c.IsActiveAndEnabled)
+                {
+                    c.Started = true;
+                    Guard(c, static c => c.OnFirstFrame(), "first-frame step");
+                }
             }
+
+            ClearSnapshot(count);
+            starting.RemoveAll(static c => c.Started);
         }
 
-        for (var i = 0; i < count; i++)
+        var framed = Snapshot(scene.FramedComponents);
+        for (var i = 0; i < framed; i++)
         {
             var c = frameBuffer[i];
-            if (c.Started && c.Hooks!.HasFrame && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled)
             {
                 Guard(c, static c => c.OnFrame(), "frame step");
             }
-
-            frameBuffer[i] = null!;
         }
+
+        ClearSnapshot(framed);
     }
 
-    private void ForEachLive(Scene scene, Action<Component> step, Func<FrameHooks, bool> wants)
+    private void RunFixedSteps(Scene scene)
     {
-        var count = Snapshot(scene);
+        var count = Snapshot(scene.FixedSteppedComponents);
         for (var i = 0; i < count; i++)
         {
             var c = frameBuffer[i];
-            if (c.Started && wants(c.Hooks!) && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled)
             {
-                Guard(c, step, "fixed step");
+                Guard(c, static c => c.OnFixedStep(), "fixed step");
             }
-
-            frameBuffer[i] = null!;
         }
+
+        ClearSnapshot(count);
     }
 
-    private int Snapshot(Scene scene)
+    // Steps may add or remove components, so each pass walks a copy of its list.
+    private int Snapshot(List<Component> components)
     {
-        var live = scene.SteppedComponents;
-        if (frameBuffer.Length < live.Count)
+        if (frameBuffer.Length < components.Count)
         {
-            frameBuffer = new Component[live.Count * 2];
+            frameBuffer = new Component[components.Count * 2];
         }
 
-        live.CopyTo(frameBuffer);
-        return live.Count;
+        components.CopyTo(frameBuffer);
+        return components.Count;
     }
+
+    private void ClearSnapshot(int count) => Array.Clear(frameBuffer, 0, count);
 
     private void EndFrame()
     {

@@ -8,7 +8,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> live = [];
-    private readonly List<Component> stepped = [];
+    private readonly List<Component> starting = [];
+    private readonly List<Component> framed = [];
+    private readonly List<Component> fixedStepped = [];
     private PhysicsWorld? physics;
 
     /// <summary>Makes an empty scene; it goes live when the scene manager activates it.</summary>
@@ -37,8 +39,14 @@ public sealed class Scene
     /// <summary>Components that have run their creation step and are not destroyed.</summary>
     internal List<Component> LiveComponents => live;
 
-    /// <summary>The live components whose type has a first-frame, per-frame or fixed step; only these are visited each frame.</summary>
-    internal List<Component> SteppedComponents => stepped;
+    /// <summary>Live components with a step of any kind that have not had their first frame yet (inactive ones wait here).</summary>
+    internal List<Component> StartingComponents => starting;
+
+    /// <summary>The live components whose type has a per-frame step.</summary>
+    internal List<Component> FramedComponents => framed;
+
+    /// <summary>The live components whose type has a fixed step.</summary>
+    internal List<Component> FixedSteppedComponents => fixedStepped;
 
     /// <summary>The scene's 2D physics world, made on first use with the project's gravity.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
@@ -97,9 +105,19 @@ public sealed class Scene
     {
         c.Hooks = FrameHooks.Of(c);
         live.Add(c);
-        if (c.Hooks.IsStepped)
+        if (c.Hooks.IsStepped && !c.Started)
         {
-            stepped.Add(c);
+            starting.Add(c);
+        }
+
+        if (c.Hooks.HasFrame)
+        {
+            framed.Add(c);
+        }
+
+        if (c.Hooks.HasFixedStep)
+        {
+            fixedStepped.Add(c);
         }
     }
 
@@ -107,7 +125,9 @@ public sealed class Scene
     internal void Compact()
     {
         live.RemoveAll(static c => c.Object.IsDestroyed);
-        stepped.RemoveAll(static c => c.Object.IsDestroyed);
+        starting.RemoveAll(static c => c.Object.IsDestroyed);
+        framed.RemoveAll(static c => c.Object.IsDestroyed);
+        fixedStepped.RemoveAll(static c => c.Object.IsDestroyed);
     }
 
     internal void AttachTree(SceneObject obj)
@@ -125,7 +145,9 @@ public sealed class Scene
         foreach (var c in obj.Components)
         {
             live.Remove(c);
-            stepped.Remove(c);
+            starting.Remove(c);
+            framed.Remove(c);
+            fixedStepped.Remove(c);
         }
 
         foreach (var child in obj.Children)

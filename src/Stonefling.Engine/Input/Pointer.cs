@@ -31,7 +31,16 @@ public sealed class Pointer
     /// <summary>Sends press, drag and release to the pressed object's components; a UI element under the pointer takes the press first.</summary>
     internal void Route(Runtime runtime)
     {
-        runtime.Ui.Hover(Position);
+        if (IsDown && pressed != null)
+        {
+            // A drag in the world cannot press a button, so none lights up under it (and no hit test runs each frame).
+            runtime.Ui.EndHover();
+        }
+        else
+        {
+            runtime.Ui.Hover(Position);
+        }
+
         if (WentDown)
         {
             pressed = runtime.Ui.Press(Position) ? null : Pick(runtime);

@@ -92,6 +92,13 @@ public sealed class UiEvents
         HoveredButton = ButtonAt(screenPoint);
     }
 
+    /// <summary>No button is hovered until the pointer is next moved over one.</summary>
+    internal void EndHover()
+    {
+        HoveredButton = null;
+        hoverValid = false;
+    }
+
     /// <summary>A release at a screen point; a button pressed and released under the pointer is clicked.</summary>
     internal void Release(Vector2 screenPoint)
     {

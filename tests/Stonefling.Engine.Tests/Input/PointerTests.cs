@@ -1,7 +1,9 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
+using Stonefling.Engine.Rendering;
 using Stonefling.Engine.Tests.Physics;
+using Stonefling.Engine.UI;
 using static Stonefling.Engine.Tests.Physics.PhysicsScene;
 
 namespace Stonefling.Engine.Tests.Input;
@@ -24,6 +26,38 @@ public sealed class PointerTests
 
         Assert.Equal(["press", "drag", "drag", "drag", "drag", "drag", "release"], log.Pointer);
         Assert.True(Vector2.Distance(positions[^1], new Vector2(4f, 1.1f)) < 0.01f, $"the last drag should see the pointer at (4, 1.1) in the world, saw {positions[^1]}");
+    }
+
+    [Fact]
+    public void A_drag_in_the_world_lights_no_button_it_passes_over_and_a_plain_move_does()
+    {
+        var log = new ReportLog();
+        Button? button = null;
+        using var runner = Run(scene =>
+        {
+            Add(scene, "Handle", new Vector2(-4f, 0f), new BoxCollider(), log);
+            var canvas = Add(scene, "Canvas", Vector2.Zero, new Canvas { referenceResolution = new Vector2(1280, 720) });
+            var obj = new SceneObject("Button", scene.Runtime);
+            obj.AddComponent(new RectLayout { anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), size = new(200, 200) });
+            obj.AddComponent(new Image());
+            button = new Button();
+            obj.AddComponent(button);
+            obj.SetParent(canvas, keepWorld: false);
+        }, gravity: Vector2.Zero);
+        var ui = runner.Runtime.Ui;
+        var overButton = runner.ToScreen(Vector2.Zero);
+
+        runner.PressWorld(new Vector2(-4f, 0f));
+        runner.DragWorld([new Vector2(-4f, 0f), Vector2.Zero], frames: 5);
+        Assert.Same(log.Object, runner.Runtime.Input.Pointer.PressedObject);
+        Assert.Null(ui.HoveredButton);
+        Assert.Equal(Color.White, button!.Tint);
+
+        runner.ReleasePointer();
+        runner.Runtime.Input.FeedPointer(overButton + Vector2.One, down: false);
+        runner.Step();
+        Assert.Same(button, ui.HoveredButton);
+        Assert.Equal(button.hoverColor, button.Tint);
     }
 
     [Fact]
