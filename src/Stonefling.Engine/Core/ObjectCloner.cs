@@ -122,9 +122,19 @@ internal static class ObjectCloner
         t.IsClass && t != typeof(string) && !typeof(Delegate).IsAssignableFrom(t) &&
         AllFields(t).Any(f => f.FieldType == typeof(SceneObject) || typeof(Component).IsAssignableFrom(f.FieldType)));
 
-    // A field of a value type, a string or a delegate never points into the tree: the member copy already holds it.
-    private static bool MayPointIntoTree(FieldInfo field) =>
-        !field.FieldType.IsValueType && field.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(field.FieldType);
+    // A value type, a string, a delegate or a sealed class of plain data (a sprite, a material) never points into the
+    // tree: the member copy already holds it.
+    private static bool MayPointIntoTree(FieldInfo field)
+    {
+        var type = field.FieldType;
+        if (type.IsValueType || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type))
+        {
+            return false;
+        }
+
+        return !type.IsSealed || type.IsArray || typeof(IList).IsAssignableFrom(type) || type == typeof(SceneObject)
+            || typeof(Component).IsAssignableFrom(type) || HoldsReferences(type);
+    }
 
     private static FieldInfo[] AllFields(Type type)
     {
