@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
@@ -8,8 +7,8 @@ namespace Stonefling.Drawing;
 
 /// <summary>
 /// The bottom of the world that stays the same from frame to frame (the still sprites drawn before anything that moves,
-/// over the background colour), painted once into a texture of the viewport's size and copied each frame without
-/// blending: one pass over the pixels instead of a clear and many blended layers. The kept picture is checked against
+/// over the background colour), painted once into a texture of the viewport's size and copied into the window each frame:
+/// one straight copy of the pixels instead of a clear and many blended layers. The kept picture is checked against
 /// each frame's list; a still sprite found moved (something else moved it) is drawn live from then on.
 /// </summary>
 internal sealed class StillLayer(WorldPainter painter, Raylib_cs.Color background) : IDisposable
@@ -32,12 +31,9 @@ internal sealed class StillLayer(WorldPainter painter, Raylib_cs.Color backgroun
             Paint(list, viewport, count);
         }
 
-        // Copied, not blended: the picture is opaque and covers the viewport exactly.
+        // The picture is opaque and covers the viewport exactly, so a copy of its pixels is the whole of drawing it.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(texture.Texture, new Rectangle(0, 0, viewport.Width, -viewport.Height), new Vector2(viewport.X, viewport.Y), Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        FramebufferCopy.ToWindow(texture.Id, viewport.Width, viewport.Height, viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height);
         return count;
     }
 
