@@ -1,14 +1,23 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Stonefling.Bench.Harness;
 
-/// <summary>The game's own program, built beside the benchmarks, run as a process of its own.</summary>
+/// <summary>The game's own program, as its project builds it, run as a process of its own.</summary>
 public static class ProgramRun
 {
+    // The copy beside the benchmarks is the plain build; the program's own folder holds what a player runs.
+    private static readonly string Program = Path.Combine(
+        typeof(ProgramRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "ProgramFolder")?.Value is { } folder
+            && File.Exists(Path.Combine(folder, "Stonefling.dll"))
+            ? folder
+            : AppContext.BaseDirectory,
+        "Stonefling");
+
     /// <summary>Starts the program with the arguments, its output read; the caller waits for it or ends it.</summary>
     public static Process Start(params string[] args)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Stonefling")) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(Program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
