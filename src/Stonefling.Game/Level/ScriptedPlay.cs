@@ -18,6 +18,9 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     // Half a second after a release, as the hand goes back to the sling.
     private const float PauseSeconds = 0.5f;
 
+    private UIController? controller;
+    private Scene? controllerScene;
+
     /// <summary>Frames to wait for the next stone to sit in the sling (20 s at 60 frames a second).</summary>
     public int StoneWaitFrames { get; init; } = 1200;
 
@@ -28,18 +31,28 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     public HeadlessRunner Runner => runner;
 
     /// <summary>The level's controller.</summary>
-    public UIController Controller =>
-        runner.Runtime.FindWithTag("UIController")?.GetComponent<UIController>()
-        ?? throw new InvalidOperationException("the active scene has no level controller (an object tagged \"UIController\")");
+    public UIController Controller
+    {
+        get
+        {
+            // One controller lives as long as its scene, and the checks ask for it in every frame of a play.
+            var scene = runner.Runtime.Scenes.Active;
+            if (scene != controllerScene || controller == null)
+            {
+                controller = runner.Runtime.FindWithTag("UIController")?.GetComponent<UIController>()
+                    ?? throw new InvalidOperationException("the active scene has no level controller (an object tagged \"UIController\")");
+                controllerScene = scene;
+            }
+
+            return controller;
+        }
+    }
 
     /// <summary>True once the completed or failed panel is up.</summary>
-    public bool Decided => Controller.gameComplete || Controller.gameFailed;
+    public bool Decided => IsDecided(Controller);
 
     /// <summary>The stone waiting in the sling, or null while none is ready.</summary>
-    public Ball? StoneInSling =>
-        Controller.activeBall is { Object.IsDestroyed: false } body && body.GetComponent<Ball>() is { Enabled: true, released: false } ball
-            ? ball
-            : null;
+    public Ball? StoneInSling => StoneOf(Controller);
 
     /// <summary>Plays the shots in order, stopping early when the level is decided or no stone comes; returns how many were fired.</summary>
     public int Shoot(IEnumerable<Vector2> shots) => Play(shots.Select(s => new ScriptedShot(s)));
@@ -95,12 +108,13 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     {
         for (var frame = 0; frame < StoneWaitFrames; frame++)
         {
-            if (Decided)
+            var c = Controller;
+            if (IsDecided(c))
             {
                 return false;
             }
 
-            if (StoneInSling != null && runner.Runtime.Time.TimeScale > 0f)
+            if (StoneOf(c) != null && runner.Runtime.Time.TimeScale > 0f)
             {
                 return true;
             }
@@ -133,6 +147,11 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
                 ? string.Create(CultureInfo.InvariantCulture, $"level {level}: failed, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} left")
                 : string.Create(CultureInfo.InvariantCulture, $"level {level}: undecided, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} and {c.ballsLeft} {Plural(c.ballsLeft, "stone")} left");
     }
+
+    private static bool IsDecided(UIController c) => c.gameComplete || c.gameFailed;
+
+    private static Ball? StoneOf(UIController c) =>
+        c.activeBall is { Object.IsDestroyed: false } body && body.GetComponent<Ball>() is { Enabled: true, released: false } ball ? ball : null;
 
     private static string Plural(int n, string one, string? many = null) => n == 1 ? one : many ?? one + "s";
 }
