@@ -138,7 +138,7 @@ public sealed class Body : Component, ISceneDataRules
         set
         {
             freezeRotation = value;
-            if (Handle is { } h)
+            if (Handle is { } h && h.FixedRotation != value)
             {
                 h.FixedRotation = value;
                 RefreshMass();
