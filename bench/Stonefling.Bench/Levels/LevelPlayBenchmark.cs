@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Stonefling.Bench.Harness;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
@@ -19,6 +20,9 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     private const int Rounds = 21;
     private const int WarmUpRounds = 5;
 
+    // A pair timed while the compiler was still at work is timed again, up to this many times in all.
+    private const int MostPairs = 200;
+
     // The completed panel's save waits for the disk, which the bare world has no counterpart of (its cost is the
     // settings_write benchmark's figure); a profile in memory keeps the save's own work and drops the wait.
     private static readonly string MemoryFolder = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
@@ -31,20 +35,37 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
-        var worst = 0.0;
+        // Every level is played once before any is timed, so the first one timed does not run on code that only its own
+        // plays have shaped (the runtime optimises hot code from what it saw run).
+        var tapes = new Dictionary<int, (PhysicsTape Tape, Played Recorded)>();
         foreach (var level in LevelShots.All.Keys)
         {
             var tape = new PhysicsTape();
-            var recorded = PlayGame(level, tape);
+            tapes[level] = (tape, PlayGame(level, tape));
+        }
+
+        var worst = 0.0;
+        foreach (var level in LevelShots.All.Keys)
+        {
+            var (tape, recorded) = tapes[level];
             WarmUp(level, tape, recorded);
             var game = new List<double>();
             var bare = new List<double>();
             var ratios = new List<double>();
             long restBytes = 0;
-            for (var round = 0; round < Rounds; round++)
+            var redone = 0;
+            for (var pair = 0; ratios.Count < Rounds && pair < MostPairs; pair++)
             {
+                var compiled = JitInfo.GetCompiledMethodCount();
                 var play = PlayGame(level, null);
                 var bareWall = StepBare(tape, recorded);
+                if (JitInfo.GetCompiledMethodCount() != compiled)
+                {
+                    // Code that was still being optimised ran on one side: not like with like.
+                    redone++;
+                    continue;
+                }
+
                 game.Add(play.SimulatedSeconds / play.WallSeconds);
                 bare.Add(play.SimulatedSeconds / bareWall);
                 ratios.Add(play.WallSeconds / bareWall);
@@ -54,9 +75,10 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
             report.Figure($"level{level}.game_speed", Median(game), "sim s/wall s");
             report.Figure($"level{level}.bare_physics_speed", Median(bare), "sim s/wall s");
             report.Figure($"level{level}.cost_ratio", Median(ratios), "x");
-            report.Figure($"level{level}.cost_ratio_min", ratios.Min(), "x");
-            report.Figure($"level{level}.cost_ratio_max", ratios.Max(), "x");
+            report.Figure($"level{level}.cost_ratio_min", ratios.DefaultIfEmpty(double.NaN).Min(), "x");
+            report.Figure($"level{level}.cost_ratio_max", ratios.DefaultIfEmpty(double.NaN).Max(), "x");
             report.Figure($"level{level}.rest_frame_bytes", restBytes, "B/frame");
+            report.Figure($"level{level}.pairs_redone", redone, "pairs");
             worst = Math.Max(worst, Median(ratios));
         }
 
@@ -119,7 +141,8 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     /// <summary>
     /// Untimed pairs until both sides run the code a long play runs: methods are compiled again, optimised, once called
     /// often, on a background thread that waits for a lull in new compilations; without it the first rounds time
-    /// half-compiled game code against a bare world whose few hot methods are optimised early.
+    /// half-compiled game code against a bare world whose few hot methods are optimised early. Then a wait until that
+    /// thread has been idle for a while (it can take most of a second after the last pair).
     /// </summary>
     private static void WarmUp(int level, PhysicsTape tape, Played recorded)
     {
@@ -129,7 +152,18 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
             StepBare(tape, recorded);
         }
 
-        Thread.Sleep(TimeSpan.FromMilliseconds(300));
+        var compiled = JitInfo.GetCompiledMethodCount();
+        for (var wait = 0; wait < 25; wait++)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(200));
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled)
+            {
+                return;
+            }
+
+            compiled = now;
+        }
     }
 
     /// <summary>The recorded physics of the timed part of a play, replayed in a bare world; returns wall seconds.</summary>
@@ -147,8 +181,9 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
 
     private static double Median(IEnumerable<double> values)
     {
+        // NaN when every pair had to be timed again (the compiler never settled).
         var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[sorted.Length / 2];
+        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
 
     private sealed record Played(int FirstStep, int LastStep, double SimulatedSeconds, double WallSeconds, long RestBytesPerFrame);
