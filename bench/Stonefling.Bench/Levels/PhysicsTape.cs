@@ -145,20 +145,8 @@ internal sealed class PhysicsTape : IStepWatcher
         return values;
     }
 
-    private static bool SameShape(AetherBody body, float[] values)
-    {
-        for (var i = 0; i < body.FixtureList.Count; i++)
-        {
-            var f = body.FixtureList[i];
-            if (f.Shape.Radius != values[i * ShapeValues] || f.Shape.Density != values[(i * ShapeValues) + 1]
-                || f.Friction != values[(i * ShapeValues) + 2] || f.Restitution != values[(i * ShapeValues) + 3])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    // Only the recording play checks shapes, so a fresh array per check costs the timed plays nothing.
+    private static bool SameShape(AetherBody body, float[] values) => ShapeOf(body).AsSpan().SequenceEqual(values);
 
     private static FieldInfo Field(string name) =>
         typeof(AetherBody).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)
