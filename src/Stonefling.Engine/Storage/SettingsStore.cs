@@ -47,6 +47,9 @@ public sealed class SettingsStore
     /// <summary>Why the latest changing write did not reach the disk, or null when every change is saved.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>Goes up whenever a stored value may have changed, so a reader can tell that nothing did.</summary>
+    public long Version { get; private set; }
+
     /// <summary>The stored integer, or 0 when the key was never written.</summary>
     public int GetInt(string key) => ints.TryGetValue(key, out var value) ? value : 0;
 
@@ -63,6 +66,7 @@ public sealed class SettingsStore
 
         ints[key] = value;
         unsavedInts[key] = value;
+        Version++;
         Save();
     }
 
@@ -82,6 +86,7 @@ public sealed class SettingsStore
 
         if (changed)
         {
+            Version++;
             Save();
         }
     }
@@ -96,6 +101,7 @@ public sealed class SettingsStore
 
         strings[key] = value;
         unsavedStrings[key] = value;
+        Version++;
         Save();
     }
 
@@ -234,6 +240,8 @@ public sealed class SettingsStore
 
     private void Adopt(FileContents contents)
     {
+        // Another copy of the game may have written the file.
+        Version++;
         ints.Clear();
         strings.Clear();
         foreach (var (key, value) in contents.Ints)

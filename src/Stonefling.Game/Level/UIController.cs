@@ -280,9 +280,20 @@ public sealed class UIController : Component, ISceneDataRules
 
     // Formatted once per value, so the HUD's per-frame refresh makes no garbage.
     private readonly ReserveText reserveText = new();
+    private HudInputs? shownHud;
     private string levelCaption = "";
 
     private int Level => Runtime.Scenes.ActiveBuildIndex;
+
+    private HudInputs ReadHudInputs() => new(
+        Runtime.Settings.Version,
+        Runtime.HierarchyVersion,
+        Landscape,
+        Runtime.Screen.Orientation,
+        ballsLeft,
+        gamePaused,
+        gameFailed,
+        gameComplete);
 
     private bool Landscape => Runtime.Screen.IsLandscape;
 
@@ -540,21 +551,40 @@ public sealed class UIController : Component, ISceneDataRules
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var landscape = Landscape;
-        RefreshReserveTexts();
-        ApplyOrientation();
-        if (stoneShopUIPanelPortrait!.ActiveSelf || stoneShopUIPanelLandscape!.ActiveSelf)
+        // The HUD's refresh steps only copy the settings, the screen's shape and the counters onto the UI: while none of
+        // those nor the shown objects changed, they would write what is already there.
+        var before = ReadHudInputs();
+        var refresh = before != shownHud;
+        var landscape = before.Landscape;
+        if (refresh)
         {
-            Twins.Show(Runtime.Screen, stoneShopUIPanelPortrait, stoneShopUIPanelLandscape!);
+            RefreshReserveTexts();
+            ApplyOrientation();
+            if (stoneShopUIPanelPortrait!.ActiveSelf || stoneShopUIPanelLandscape!.ActiveSelf)
+            {
+                Twins.Show(Runtime.Screen, stoneShopUIPanelPortrait, stoneShopUIPanelLandscape!);
+            }
+
+            ChooseTwins(landscape);
+            MirrorPanels(landscape);
         }
 
-        ChooseTwins(landscape);
-        MirrorPanels(landscape);
         DetectSpentBall();
         FlyStoneIcon();
-        RefreshSoundButtons();
+        if (refresh)
+        {
+            RefreshSoundButtons();
+        }
+
         CheckCompletedOrFailed();
-        RefreshStoneIcons();
+        var after = ReadHudInputs();
+        if (refresh || after != before)
+        {
+            RefreshStoneIcons();
+        }
+
+        // Something that changed during the frame is shown by the next frame's refresh.
+        shownHud = after == before ? before : null;
     }
 
     /// <inheritdoc/>
@@ -844,4 +874,14 @@ public sealed class UIController : Component, ISceneDataRules
     }
 
     private static bool IsLive(Body? body) => body != null && !body.Object.IsDestroyed;
+
+    private readonly record struct HudInputs(
+        long Settings,
+        long Hierarchy,
+        bool Landscape,
+        ScreenOrientation Orientation,
+        int BallsLeft,
+        bool Paused,
+        bool Failed,
+        bool Complete);
 }

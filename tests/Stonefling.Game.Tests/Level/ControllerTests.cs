@@ -1,5 +1,7 @@
 using System.Numerics;
+using Stonefling.Engine.Rendering;
 using Stonefling.Engine.UI;
+using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
@@ -123,5 +125,53 @@ public sealed class ControllerTests
         run.Runner.Step();
         var shown = run.Controller.stonesSprite.Select(i => i.ActiveSelf).ToArray();
         Assert.Equal([true, true, false, false, false, false, false, false, false], shown);
+    }
+
+    [Theory]
+    [InlineData("reserve")]
+    [InlineData("sound")]
+    [InlineData("orientation setting")]
+    [InlineData("orientation set elsewhere")]
+    [InlineData("rotation")]
+    [InlineData("balls left")]
+    [InlineData("twin hidden by hand")]
+    public void After_a_long_rest_the_hud_shows_a_change_in_the_next_frame(string change)
+    {
+        using var run = new LevelRun(1, before: r => r.Settings.SetString(SettingsKeys.Orientation, "landscape"));
+        run.Runner.StepSeconds(2f);
+        var shown = Make(run, change);
+        run.Runner.Step();
+        Assert.True(shown(), $"the HUD did not show the {change} in the next frame");
+    }
+
+    // Makes the change and returns the check that the HUD shows it.
+    private static Func<bool> Make(LevelRun run, string change)
+    {
+        var c = run.Controller;
+        var settings = run.Runtime.Settings;
+        switch (change)
+        {
+            case "reserve":
+                settings.SetInt(SettingsKeys.ReservedStones, 7);
+                return () => c.reservedStonesTextInFailedPanelLandscape!.text == "7" && run.Runtime.FindWithTag("reservedUI")?.GetComponent<Text>()?.text == "7";
+            case "sound":
+                settings.SetString(SettingsKeys.Sound, "off");
+                return () => c.soundButtonLandscape!.sprite == c.soundOf && c.soundButtonPortrait!.sprite == c.soundOf;
+            case "orientation setting":
+                settings.SetString(SettingsKeys.Orientation, "portrait");
+                return () => run.Runtime.Screen.Orientation == ScreenOrientation.Portrait;
+            case "orientation set elsewhere":
+                run.Runtime.Screen.Orientation = ScreenOrientation.AutoRotation;
+                return () => run.Runtime.Screen.Orientation == ScreenOrientation.LandscapeLeft;
+            case "rotation":
+                run.Runtime.Screen.SetSize(720, 1280);
+                return () => run.Find("Canvas Portrait").ActiveSelf && !run.Find("Canvas Landscape").ActiveSelf && c.pauseButton == c.pauseButtonPortrait;
+            case "balls left":
+                c.ballsLeft = 3;
+                return () => c.stonesSprite.Count(i => i.ActiveSelf) == 2;
+            default:
+                run.Find("Canvas Landscape").SetActive(false);
+                return () => run.Find("Canvas Landscape").ActiveSelf;
+        }
     }
 }
