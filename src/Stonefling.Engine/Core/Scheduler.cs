@@ -12,10 +12,15 @@ public sealed class Scheduler
     private readonly List<Delayed> delayed = [];
     private readonly Runtime runtime;
 
+    // Scaled game time summed over the frames, and the earliest reading at which anything is due: until then a frame
+    // only moves the clock (minus infinity asks for a look at every entry in the next frame).
+    private double clock;
+    private double soonest = double.NegativeInfinity;
+
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Number of sequences not yet finished.</summary>
-    public int RunningCount => running.Count;
+    public int RunningCount => running.Count(static s => !s.IsFinished);
 
     /// <summary>Starts a sequence owned by an object; it runs to its first wait now and first resumes in the next frame.</summary>
     public TimedSequence Start(SceneObject owner, IEnumerator<Wait> steps)
@@ -33,7 +38,9 @@ public sealed class Scheduler
 
         if (!sequence.IsFinished)
         {
+            sequence.CountFrom(clock);
             running.Add(sequence);
+            soonest = double.NegativeInfinity;
         }
 
         return sequence;
@@ -51,32 +58,54 @@ public sealed class Scheduler
             return;
         }
 
-        delayed.Add(new Delayed(target.Object, delaySeconds, target, method, runtime.Time.FrameCount));
+        delayed.Add(new Delayed(target.Object, delaySeconds, clock + delaySeconds, target, method, runtime.Time.FrameCount));
+        soonest = double.NegativeInfinity;
     }
 
     /// <summary>Destroys an object after a delay of game time.</summary>
-    public void DestroyLater(SceneObject obj, float delaySeconds) => delayed.Add(new Delayed(obj, delaySeconds, null, null, runtime.Time.FrameCount));
+    public void DestroyLater(SceneObject obj, float delaySeconds)
+    {
+        delayed.Add(new Delayed(obj, delaySeconds, clock + delaySeconds, null, null, runtime.Time.FrameCount));
+        soonest = double.NegativeInfinity;
+    }
 
     /// <summary>Resumes what is due; what was started during this frame's steps first counts down in the next frame.</summary>
     internal void Advance(float scaledDelta)
     {
+        clock += scaledDelta;
+        if (clock < soonest - Wait.Tolerance)
+        {
+            return;
+        }
+
         var frame = runtime.Time.FrameCount;
+        var next = double.PositiveInfinity;
+        soonest = double.PositiveInfinity;
 
         // Index loops: a step may start further sequences, which join the end of the list.
         for (var i = 0; i < running.Count; i++)
         {
             var sequence = running[i];
-            if (sequence.StartFrame < frame)
+            if (sequence.StartFrame >= frame)
+            {
+                sequence.CountFrom(clock);
+            }
+            else
             {
                 try
                 {
-                    sequence.Advance(scaledDelta);
+                    sequence.Advance(clock);
                 }
                 catch (Exception e)
                 {
                     sequence.Stop();
                     runtime.ReportFailure(null, "sequence of " + sequence.Owner.Path, e);
                 }
+            }
+
+            if (!sequence.IsFinished)
+            {
+                next = Math.Min(next, sequence.DueAt);
             }
         }
 
@@ -85,14 +114,20 @@ public sealed class Scheduler
         for (var i = 0; i < delayed.Count; i++)
         {
             var d = delayed[i];
-            if (d.Owner.IsDestroyed || d.StartFrame >= frame)
+            if (d.Owner.IsDestroyed)
             {
                 continue;
             }
 
-            d.Remaining -= scaledDelta;
-            if (d.Remaining > Wait.Tolerance)
+            if (d.StartFrame >= frame)
             {
+                // Asked for during this frame's steps: the delay counts from the frame's end.
+                d.DueAt = clock + d.Delay;
+            }
+
+            if (d.StartFrame >= frame || clock < d.DueAt - Wait.Tolerance)
+            {
+                next = Math.Min(next, d.DueAt);
                 continue;
             }
 
@@ -115,21 +150,34 @@ public sealed class Scheduler
         }
 
         delayed.RemoveAll(static d => d.Done || d.Owner.IsDestroyed);
+
+        // What the steps above started asked for a look in the next frame already.
+        soonest = Math.Min(soonest, next);
     }
 
     /// <summary>Ends every sequence and delayed call owned by objects that are gone.</summary>
     internal void DropDestroyed()
     {
-        running.RemoveAll(static s => s.Owner.IsDestroyed);
+        foreach (var sequence in running)
+        {
+            if (sequence.Owner.IsDestroyed)
+            {
+                sequence.Stop();
+            }
+        }
+
+        running.RemoveAll(static s => s.IsFinished);
     }
 
-    private sealed class Delayed(SceneObject owner, float remaining, Component? target, MethodInfo? method, long startFrame)
+    private sealed class Delayed(SceneObject owner, float delay, double dueAt, Component? target, MethodInfo? method, long startFrame)
     {
         public long StartFrame { get; } = startFrame;
 
         public SceneObject Owner { get; } = owner;
 
-        public float Remaining { get; set; } = remaining;
+        public float Delay { get; } = delay;
+
+        public double DueAt { get; set; } = dueAt;
 
         public Component? Target { get; } = target;
 

@@ -7,8 +7,8 @@ namespace Stonefling.Engine.Core;
 public sealed class TimedSequence
 {
     private readonly IEnumerator<Wait> steps;
-    private float remaining;
-    private bool waitsForFrame;
+    private float wait;
+    private double dueAt = double.NaN;
 
     internal TimedSequence(SceneObject owner, IEnumerator<Wait> steps, long startFrame)
     {
@@ -26,11 +26,20 @@ public sealed class TimedSequence
     /// <summary>True once the iterator has run to its end or its owner was destroyed.</summary>
     public bool IsFinished { get; private set; }
 
-    /// <summary>Runs the steps up to the first wait; called when the sequence starts.</summary>
-    internal void Begin() => Step();
+    /// <summary>The scheduler's clock at which the current wait is over; minus infinity for a wait of one frame.</summary>
+    internal double DueAt => WaitsForFrame ? double.NegativeInfinity : dueAt;
 
-    /// <summary>Counts the wait down by a frame's scaled duration and runs the next step when it is over.</summary>
-    internal void Advance(float scaledDelta)
+    // A zero wait means "next frame" and resumes even while game time stands still.
+    private bool WaitsForFrame => wait <= 0f;
+
+    /// <summary>Runs the steps up to the first wait; called when the sequence starts.</summary>
+    internal void Begin() => Step(double.NaN);
+
+    /// <summary>The current wait counts from this clock reading.</summary>
+    internal void CountFrom(double clock) => dueAt = clock + wait;
+
+    /// <summary>Runs the next step when the current wait is over at this clock reading; the next wait counts from it.</summary>
+    internal void Advance(double clock)
     {
         if (IsFinished)
         {
@@ -43,23 +52,16 @@ public sealed class TimedSequence
             return;
         }
 
-        // A zero wait means "next frame" and resumes even while game time stands still.
-        if (!waitsForFrame)
+        if (WaitsForFrame || clock >= dueAt - Wait.Tolerance)
         {
-            remaining -= scaledDelta;
-            if (remaining > Wait.Tolerance)
-            {
-                return;
-            }
+            Step(clock);
         }
-
-        Step();
     }
 
     /// <summary>Ends the sequence early: its remaining steps never run.</summary>
     public void Stop() => IsFinished = true;
 
-    private void Step()
+    private void Step(double clock)
     {
         if (Owner.IsDestroyed || !steps.MoveNext())
         {
@@ -67,7 +69,7 @@ public sealed class TimedSequence
             return;
         }
 
-        remaining = steps.Current.Seconds;
-        waitsForFrame = remaining <= 0f;
+        wait = steps.Current.Seconds;
+        dueAt = clock + wait;
     }
 }

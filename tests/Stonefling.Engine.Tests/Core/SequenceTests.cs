@@ -114,12 +114,68 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_short_wait_started_under_a_long_one_falls_due_on_time_and_a_gone_owner_finishes_its_sequence()
+    {
+        var (runner, host) = Start();
+        using var _ = runner;
+        var log = new List<string>();
+        host.StartSequence(Steps("long", 10f));
+        runner.Step(5);
+
+        // Asked for during a frame's steps, from a component: the waits count from the next frame.
+        var other = new SceneObject("Other", runner.Runtime);
+        runner.Runtime.Scenes.Active.AddRoot(other);
+        var starter = new FrameStarter(() =>
+        {
+            var owned = new Counter();
+            other.AddComponent(owned);
+            owned.StartSequence(Steps("short", 0.3f));
+            return owned;
+        });
+        host.Object.AddComponent(starter);
+        runner.Step();
+        runner.Step(2);
+        Assert.Equal(["long0", "short0"], log);
+        runner.Step();
+        Assert.Equal(["long0", "short0", "short1"], log);
+
+        // Asked for between frames: the delay counts from the next frame on.
+        var counter = starter.Made!;
+        counter.InvokeLater(nameof(Counter.Bump), 0.2f);
+        runner.Step();
+        Assert.Equal(0, counter.Calls);
+        runner.Step();
+        Assert.Equal(1, counter.Calls);
+
+        var pending = host.StartSequence(Steps("gone", 5f));
+        runner.Runtime.Destroy(host.Object);
+        runner.Step();
+        Assert.True(pending.IsFinished, "a sequence whose owner is gone does not say it is finished");
+        Assert.Equal(0, runner.Runtime.Scheduler.RunningCount);
+
+        IEnumerable<Wait> Steps(string name, float wait)
+        {
+            log.Add(name + "0");
+            yield return Wait.ForSeconds(wait);
+            log.Add(name + "1");
+        }
+    }
+
+    [Fact]
     public void A_long_stall_is_clamped_so_physics_and_waits_do_not_jump()
     {
         var (runner, _) = Start();
         using var __ = runner;
         runner.Runtime.RunFrame(5f);
         Assert.Equal(GameTime.MaxFrameDuration, runner.Runtime.Time.DeltaTime);
+    }
+
+    // Runs its work once, in its first frame step.
+    private sealed class FrameStarter(Func<Counter> work) : Component
+    {
+        public Counter? Made { get; private set; }
+
+        protected internal override void OnFrame() => Made ??= work();
     }
 
     private sealed class Counter : Component
