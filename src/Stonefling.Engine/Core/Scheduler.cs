@@ -78,8 +78,8 @@ public sealed class Scheduler
             return;
         }
 
+        // Steps below that start something set it back to minus infinity.
         var frame = runtime.Time.FrameCount;
-        var next = double.PositiveInfinity;
         soonest = double.PositiveInfinity;
 
         // Index loops: a step may start further sequences, which join the end of the list.
@@ -105,7 +105,7 @@ public sealed class Scheduler
 
             if (!sequence.IsFinished)
             {
-                next = Math.Min(next, sequence.DueAt);
+                soonest = Math.Min(soonest, sequence.DueAt);
             }
         }
 
@@ -127,7 +127,7 @@ public sealed class Scheduler
 
             if (d.StartFrame >= frame || clock < d.DueAt - Wait.Tolerance)
             {
-                next = Math.Min(next, d.DueAt);
+                soonest = Math.Min(soonest, d.DueAt);
                 continue;
             }
 
@@ -150,9 +150,6 @@ public sealed class Scheduler
         }
 
         delayed.RemoveAll(static d => d.Done || d.Owner.IsDestroyed);
-
-        // What the steps above started asked for a look in the next frame already.
-        soonest = Math.Min(soonest, next);
     }
 
     /// <summary>Ends every sequence and delayed call owned by objects that are gone.</summary>
