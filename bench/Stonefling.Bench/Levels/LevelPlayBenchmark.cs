@@ -18,7 +18,9 @@ namespace Stonefling.Bench.Levels;
 public sealed class LevelPlayBenchmark : IFigureBenchmark
 {
     private const int Rounds = 21;
-    private const int WarmUpRounds = 5;
+    // Untimed pairs end after this many in a row compiled nothing, or after the most.
+    private const int QuietWarmUpRounds = 30;
+    private const int MostWarmUpRounds = 1000;
 
     // A pair timed while the compiler was still at work is timed again, up to this many times in all.
     private const int MostPairs = 200;
@@ -140,29 +142,33 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
 
     /// <summary>
     /// Untimed pairs until both sides run the code a long play runs: methods are compiled again, optimised, once called
-    /// often, on a background thread that waits for a lull in new compilations; without it the first rounds time
-    /// half-compiled game code against a bare world whose few hot methods are optimised early. Then a wait until that
-    /// thread has been idle for a while (it can take most of a second after the last pair).
+    /// often, on a background thread; without it the timed rounds would run half-compiled game code against a bare world
+    /// whose few hot methods are optimised early. Methods that run once a play (loading, the completed panel) take tens
+    /// of plays to get there, so the warm-up goes on until a long run of pairs has compiled nothing. Then a wait until
+    /// that thread has been idle for a while.
     /// </summary>
     private static void WarmUp(int level, PhysicsTape tape, Played recorded)
     {
-        for (var round = 0; round < WarmUpRounds; round++)
+        var quiet = 0;
+        for (var round = 0; round < MostWarmUpRounds && quiet < QuietWarmUpRounds; round++)
         {
+            var compiled = JitInfo.GetCompiledMethodCount();
             PlayGame(level, null);
             StepBare(tape, recorded);
+            quiet = JitInfo.GetCompiledMethodCount() == compiled ? quiet + 1 : 0;
         }
 
-        var compiled = JitInfo.GetCompiledMethodCount();
+        var count = JitInfo.GetCompiledMethodCount();
         for (var wait = 0; wait < 25; wait++)
         {
             Thread.Sleep(TimeSpan.FromMilliseconds(200));
             var now = JitInfo.GetCompiledMethodCount();
-            if (now == compiled)
+            if (now == count)
             {
                 return;
             }
 
-            compiled = now;
+            count = now;
         }
     }
 
