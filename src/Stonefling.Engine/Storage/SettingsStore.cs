@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Text.Json;
 using Stonefling.Engine.Services;
@@ -29,6 +30,9 @@ public sealed class SettingsStore
     private readonly Dictionary<string, string> unsavedStrings = new(StringComparer.Ordinal);
     private readonly string filePath;
     private readonly Log log;
+
+    // The file as this copy last wrote it: a save that finds it so has nothing of another copy's to take in.
+    private byte[]? written;
 
     /// <summary>Loads the file if there is one; a corrupt or unreadable file is moved aside and logged, never thrown.</summary>
     public SettingsStore(string filePath, Log log)
@@ -171,11 +175,34 @@ public sealed class SettingsStore
     /// <summary>The values of a file, one key at a time: a bad value is named and left out, the rest kept.</summary>
     private static FileContents TryRead(string path)
     {
+        var bytes = TryReadBytes(path, out var problem);
+        return bytes == null ? new FileContents { Unusable = problem ?? "the file is gone" } : Parse(bytes);
+    }
+
+    // Null when the file is not there (no problem then) or cannot be read (the problem says why).
+    private static byte[]? TryReadBytes(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private static FileContents Parse(byte[] bytes)
+    {
         var contents = new FileContents();
         try
         {
-            var bytes = File.ReadAllBytes(path);
-
             // An editor may have put a UTF-8 byte-order mark in front.
             var start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
             using var document = JsonDocument.Parse(bytes.AsMemory(start), ReadOptions);
@@ -213,10 +240,6 @@ public sealed class SettingsStore
         catch (JsonException e)
         {
             contents.Unusable = "not valid JSON: " + JsonErrorText.Describe(e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            contents.Unusable = e.Message;
         }
 
         return contents;
@@ -286,24 +309,25 @@ public sealed class SettingsStore
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
             using var held = TakeLock();
 
             // Another copy may have written since this one last looked: its values are kept, this copy's changes go over them.
-            var onDisk = File.Exists(filePath) ? TryRead(filePath) : new FileContents();
-            if (onDisk.Unusable == null)
+            var bytes = TryReadBytes(filePath, out var problem);
+            var exists = bytes != null || problem != null;
+            if (bytes != null && !bytes.AsSpan().SequenceEqual(written) && Parse(bytes) is { Unusable: null } onDisk)
             {
                 Adopt(onDisk);
             }
 
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var json = ToJson();
+            using (var temporary = File.OpenHandle(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                WriteJson(stream);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(temporary, json, 0);
+                RandomAccess.FlushToDisk(temporary);
             }
 
             // The rename is atomic: a crash leaves either the old file or the new one, never a mix.
-            if (File.Exists(filePath))
+            if (exists)
             {
                 File.Replace(TemporaryPath, filePath, BackupPath, ignoreMetadataErrors: true);
             }
@@ -312,6 +336,7 @@ public sealed class SettingsStore
                 File.Move(TemporaryPath, filePath);
             }
 
+            written = json;
             unsavedInts.Clear();
             unsavedStrings.Clear();
             SaveProblem = null;
@@ -338,6 +363,11 @@ public sealed class SettingsStore
                 // The lock is the open file itself: the system lets it go when the process ends, killed or not.
                 return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
+            catch (DirectoryNotFoundException) when (waited.Elapsed < LockWait)
+            {
+                // The profile's folder is made by the first save, and again should it have been removed.
+                Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
+            }
             catch (IOException) when (waited.Elapsed < LockWait && File.Exists(LockPath))
             {
                 Thread.Sleep(1);
@@ -345,25 +375,30 @@ public sealed class SettingsStore
         }
     }
 
-    private void WriteJson(Stream stream)
+    private byte[] ToJson()
     {
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        json.WriteStartObject();
-        json.WriteStartObject("ints");
-        foreach (var (key, value) in ints)
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            json.WriteNumber(key, value);
+            json.WriteStartObject();
+            json.WriteStartObject("ints");
+            foreach (var (key, value) in ints)
+            {
+                json.WriteNumber(key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("strings");
+            foreach (var (key, value) in strings)
+            {
+                json.WriteString(key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
         }
 
-        json.WriteEndObject();
-        json.WriteStartObject("strings");
-        foreach (var (key, value) in strings)
-        {
-            json.WriteString(key, value);
-        }
-
-        json.WriteEndObject();
-        json.WriteEndObject();
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>What one read of a settings file found.</summary>

@@ -215,6 +215,21 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AnotherCopysChangeOfOneDigitIsTakenInAtTheNextSave()
+    {
+        // B's write leaves the file as long as A's last one was, a moment later: only its bytes tell it apart.
+        var a = new SettingsStore(SettingsPath, new Log(null, null));
+        a.SetInt("level1stars", 1);
+        var b = new SettingsStore(SettingsPath, new Log(null, null));
+        b.SetInt("level1stars", 3);
+        a.SetInt("reservedstones", 2);
+
+        var next = new SettingsStore(SettingsPath, new Log(null, null));
+        Assert.True(next.GetInt("level1stars") == 3, "copy A wrote its old stars over copy B's");
+        Assert.True(next.GetInt("reservedstones") == 2, "copy A's own value was lost");
+    }
+
+    [Fact]
     public void FailingDiskWriteIsLoggedAndTheValueStaysInMemory()
     {
         // A plain file where the settings folder should be makes every save fail.
