@@ -100,7 +100,7 @@ public sealed class Runtime
         return found;
     }
 
-    /// <summary>Goes up whenever objects are shown, hidden, moved to another parent, re-tagged, added or destroyed.</summary>
+    /// <summary>Goes up whenever objects are shown, hidden, moved to another parent, re-tagged, added, given components or destroyed.</summary>
     public long HierarchyVersion => hierarchyVersion;
 
     /// <summary>Failures of component steps in this run, as logged; a failing step never stops the frame.</summary>

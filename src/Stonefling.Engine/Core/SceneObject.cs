@@ -280,6 +280,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
+        Runtime.HierarchyChanged();
         if (Scene != null && Scene.IsLive)
         {
             RefreshComponent(component);

@@ -22,6 +22,7 @@ public sealed class AimReadout : Component
     /// <summary>The readout on the landscape canvas.</summary>
     public Text? readoutLandscape;
 
+    private readonly TaggedComponent<UIController> controller = new("UIController");
     private int shownAngle = int.MinValue;
     private int shownPull = int.MinValue;
 
@@ -39,7 +40,7 @@ public sealed class AimReadout : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var ball = Runtime.FindWithTag("UIController")?.GetComponent<UIController>()?.activeBall?.GetComponent<Ball>();
+        var ball = controller.In(Runtime)?.activeBall?.GetComponent<Ball>();
         var aiming = ball is { released: false, seat.ActiveSelf: true, seatCenter: not null } && Runtime.MainCamera != null;
         readoutPortrait?.Object.SetActive(aiming);
         readoutLandscape?.Object.SetActive(aiming);

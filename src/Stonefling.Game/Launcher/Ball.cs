@@ -76,13 +76,14 @@ public sealed class Ball : Component
     /// <summary>Set at the launch; from then on presses, drags and releases do nothing.</summary>
     public bool released;
 
+    private readonly TaggedComponent<UIController> controller = new("UIController");
     private Body? rb;
     private CircleCollider? circleCollider;
     private int? lockedFingerID;
     private Vector3 SlingshotMiddleVector;
     private bool playStretch = true;
 
-    private UIController Controller => Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!;
+    private UIController Controller => controller.In(Runtime)!;
 
     private bool SoundOn => SettingsKeys.SoundIsOn(Runtime.Settings);
 

@@ -21,6 +21,7 @@ public sealed class GhostPath : Component
     /// <summary>The line the path is drawn with.</summary>
     public LineRenderer? line;
 
+    private readonly TaggedComponent<UIController> controller = new("UIController");
     private Body? traced;
 
     /// <summary>The stone whose path is drawn, or null before the first launch.</summary>
@@ -29,7 +30,7 @@ public sealed class GhostPath : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var active = Runtime.FindWithTag("UIController")?.GetComponent<UIController>()?.activeBall;
+        var active = controller.In(Runtime)?.activeBall;
         if (line == null)
         {
             return;

@@ -6,10 +6,12 @@ namespace Stonefling.Game.Level;
 /// <summary>A line of help that a level shows when it opens, gone for good at the first launch of a stone.</summary>
 public sealed class LaunchHint : Component
 {
+    private readonly TaggedComponent<UIController> controller = new("UIController");
+
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        if (Runtime.FindWithTag("UIController")?.GetComponent<UIController>()?.activeBall?.GetComponent<Ball>() is { released: true })
+        if (controller.In(Runtime)?.activeBall?.GetComponent<Ball>() is { released: true })
         {
             Object.SetActive(false);
         }
