@@ -29,6 +29,11 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     // settings_write benchmark's figure); a profile in memory keeps the save's own work and drops the wait.
     private static readonly string MemoryFolder = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
+    // The runtime optimises hot code only after a pause without new compilations, which a steady run of short plays never
+    // gives it: the timed plays would run code compiled once, quickly, and never optimised. The pause is set when a
+    // process starts, so the plays run in a process of their own without it (the other figures keep the usual start).
+    private const string OptimisingPause = "DOTNET_TC_CallCountingDelayMs";
+
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     /// <inheritdoc/>
@@ -37,6 +42,12 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
+        if (Environment.GetEnvironmentVariable(OptimisingPause) != "0")
+        {
+            RunInOwnProcess();
+            return;
+        }
+
         // Every level is played once before any is timed, so the first one timed does not run on code that only its own
         // plays have shaped (the runtime optimises hot code from what it saw run).
         var tapes = new Dictionary<int, (PhysicsTape Tape, Played Recorded)>();
@@ -85,6 +96,25 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         }
 
         report.Figure("worst_cost_ratio", worst, "x");
+    }
+
+    // The same benchmark again, in a process without the pause; it prints the figures.
+    private static void RunInOwnProcess()
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!);
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(LevelPlayBenchmark).Assembly.Location);
+        }
+
+        start.ArgumentList.Add("levels");
+        start.Environment[OptimisingPause] = "0";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the levels benchmark's own process did not start");
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the levels benchmark's own process failed (exit code {process.ExitCode})");
+        }
     }
 
     private static Played PlayGame(int level, PhysicsTape? tape)
