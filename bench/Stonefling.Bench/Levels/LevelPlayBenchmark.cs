@@ -18,6 +18,7 @@ namespace Stonefling.Bench.Levels;
 public sealed class LevelPlayBenchmark : IFigureBenchmark
 {
     private const int Rounds = 21;
+
     // Untimed pairs end after this many in a row compiled nothing, or after the most.
     private const int QuietWarmUpRounds = 30;
     private const int MostWarmUpRounds = 1000;
@@ -25,14 +26,14 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     // A pair timed while the compiler was still at work is timed again, up to this many times in all.
     private const int MostPairs = 200;
 
-    // The completed panel's save waits for the disk, which the bare world has no counterpart of (its cost is the
-    // settings_write benchmark's figure); a profile in memory keeps the save's own work and drops the wait.
-    private static readonly string MemoryFolder = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
-
     // The runtime optimises hot code only after a pause without new compilations, which a steady run of short plays never
     // gives it: the timed plays would run code compiled once, quickly, and never optimised. The pause is set when a
     // process starts, so the plays run in a process of their own without it (the other figures keep the usual start).
     private const string OptimisingPause = "DOTNET_TC_CallCountingDelayMs";
+
+    // The completed panel's save waits for the disk, which the bare world has no counterpart of (its cost is the
+    // settings_write benchmark's figure); a profile in memory keeps the save's own work and drops the wait.
+    private static readonly string MemoryFolder = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
