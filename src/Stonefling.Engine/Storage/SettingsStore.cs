@@ -70,7 +70,6 @@ public sealed class SettingsStore
 
         ints[key] = value;
         unsavedInts[key] = value;
-        Version++;
         Save();
     }
 
@@ -90,7 +89,6 @@ public sealed class SettingsStore
 
         if (changed)
         {
-            Version++;
             Save();
         }
     }
@@ -105,7 +103,6 @@ public sealed class SettingsStore
 
         strings[key] = value;
         unsavedStrings[key] = value;
-        Version++;
         Save();
     }
 
@@ -263,8 +260,6 @@ public sealed class SettingsStore
 
     private void Adopt(FileContents contents)
     {
-        // Another copy of the game may have written the file.
-        Version++;
         ints.Clear();
         strings.Clear();
         foreach (var (key, value) in contents.Ints)
@@ -307,6 +302,8 @@ public sealed class SettingsStore
 
     private void Save()
     {
+        // Every save writes a changed value, or one taken in from the file.
+        Version++;
         try
         {
             using var held = TakeLock();

@@ -18,8 +18,8 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     // Half a second after a release, as the hand goes back to the sling.
     private const float PauseSeconds = 0.5f;
 
-    private UIController? controller;
-    private Scene? controllerScene;
+    // The checks ask for the controller in every frame of a play.
+    private readonly TaggedComponent<UIController> controller = new("UIController");
 
     /// <summary>Frames to wait for the next stone to sit in the sling (20 s at 60 frames a second).</summary>
     public int StoneWaitFrames { get; init; } = 1200;
@@ -31,22 +31,9 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     public HeadlessRunner Runner => runner;
 
     /// <summary>The level's controller.</summary>
-    public UIController Controller
-    {
-        get
-        {
-            // One controller lives as long as its scene, and the checks ask for it in every frame of a play.
-            var scene = runner.Runtime.Scenes.Active;
-            if (scene != controllerScene || controller == null)
-            {
-                controller = runner.Runtime.FindWithTag("UIController")?.GetComponent<UIController>()
-                    ?? throw new InvalidOperationException("the active scene has no level controller (an object tagged \"UIController\")");
-                controllerScene = scene;
-            }
-
-            return controller;
-        }
-    }
+    public UIController Controller =>
+        controller.In(runner.Runtime)
+        ?? throw new InvalidOperationException("the active scene has no level controller (an object tagged \"UIController\")");
 
     /// <summary>True once the completed or failed panel is up.</summary>
     public bool Decided => IsDecided(Controller);
