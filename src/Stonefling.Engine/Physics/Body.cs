@@ -342,6 +342,8 @@ public sealed class Body : Component, ISceneDataRules
             return null;
         }
 
+        // Read while its object is hidden (a shard before its bottle breaks), the body must not fall until it is shown.
+        handle.Enabled = IsActiveAndEnabled;
         handle.FixedRotation = freezeRotation;
         handle.IsBullet = isBullet;
         handle.LinearDamping = linearDamping;

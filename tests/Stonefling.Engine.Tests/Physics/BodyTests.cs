@@ -153,6 +153,25 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void Reading_the_body_of_an_inactive_object_leaves_it_in_place_until_the_object_is_shown()
+    {
+        var body = new Body();
+        SceneObject? hidden = null;
+        using var runner = Run(scene =>
+        {
+            hidden = Add(scene, "Hidden", new Vector2(0f, 3f), body, new CircleCollider { radius = 0.2f });
+            hidden.SetActive(false);
+        });
+        Assert.True(body.Velocity == Vector2.Zero, "a hidden body reads as still");
+        runner.Step(50);
+        Assert.True(body.Position == new Vector2(0f, 3f), $"a hidden body fell to {body.Position} after it was read");
+
+        hidden!.SetActive(true);
+        runner.Step(10);
+        Assert.True(body.Position.Y < 3f, $"the shown body should fall, is at {body.Position}");
+    }
+
+    [Fact]
     public void A_concave_outline_is_split_and_a_many_cornered_polygon_lands_on_an_edge()
     {
         // An L: the notch at the top right is outside.
