@@ -62,10 +62,16 @@ public sealed class Bottle : Component, ISceneDataRules
         Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.enemiesLeft--;
         GetComponent<SpriteRenderer>()!.Enabled = false;
 
-        // Without its solid collider the bottle takes no further contacts, so it breaks and counts once.
+        // Without its solid collider the bottle takes no further contacts, so it breaks and counts once; its body goes
+        // too, or with no shape left it would fall through the ground for the rest of the level.
         if (GetComponent<PolygonCollider>() is { } outline)
         {
             outline.Enabled = false;
+        }
+
+        if (GetComponent<Body>() is { } body)
+        {
+            body.Enabled = false;
         }
 
         Scatter(contact);

@@ -77,6 +77,10 @@ public sealed class BottleTests
 
         Assert.True(before - run.Controller.enemiesLeft == (breaks ? 1 : 0), $"dropped {dropHeight} m: count went from {before} to {run.Controller.enemiesLeft}");
         Assert.True(bottle.GetComponent<SpriteRenderer>()!.Enabled != breaks, $"dropped {dropHeight} m: bottle still shown is {bottle.GetComponent<SpriteRenderer>()!.Enabled}");
+
+        // Without its collider a broken bottle's body would fall through the ground for the rest of the level.
+        var body = bottle.GetComponent<Body>()!;
+        Assert.True(body.Position.Y > LevelGround && body.Velocity.Length() < 0.01f, $"dropped {dropHeight} m: the bottle's body is at {body.Position} moving at {body.Velocity}");
     }
 
     [Theory]
