@@ -27,6 +27,9 @@ public static class SettingsKeys
     /// <summary>1000 switches the interstitial side of the ad manager off.</summary>
     public const string AdStatus = "adstatus";
 
+    /// <summary>Levels 1 to this have keys; the last one unlocks nothing after it.</summary>
+    public const int LevelCount = 30;
+
     /// <summary>The reserve value that means no stone left.</summary>
     public const int NoStonesLeft = -1;
 

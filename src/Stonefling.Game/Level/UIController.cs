@@ -645,7 +645,15 @@ public sealed class UIController : Component, ISceneDataRules
         // The next level's lock and the best stars go to disk in one write: one wait for the disk, never one without the other.
         var settings = Runtime.Settings;
         var starsKey = SettingsKeys.LevelStars(Level);
-        settings.SetInts((SettingsKeys.Level(Level + 1), 1), (starsKey, Math.Max(gotStars, settings.GetInt(starsKey))));
+        var best = (starsKey, Math.Max(gotStars, settings.GetInt(starsKey)));
+        if (Level < SettingsKeys.LevelCount)
+        {
+            settings.SetInts((SettingsKeys.Level(Level + 1), 1), best);
+        }
+        else
+        {
+            settings.SetInts(best);
+        }
 
         completePanel!.SetActive(true);
         failedPanel!.SetActive(false);

@@ -12,7 +12,6 @@ namespace Stonefling.Game.Menu;
 /// </summary>
 public sealed class MainMenu : Component, ISceneDataRules
 {
-    private const int LevelCount = 30;
 
     /// <summary>Level-select canvas, portrait twin.</summary>
     [Required]
@@ -175,10 +174,10 @@ public sealed class MainMenu : Component, ISceneDataRules
     /// <inheritdoc/>
     public IEnumerable<SceneDataProblem> CheckSceneData()
     {
-        if (holderPortrait.Length != holderLandscape.Length || holderPortrait.Length > LevelCount)
+        if (holderPortrait.Length != holderLandscape.Length || holderPortrait.Length > SettingsKeys.LevelCount)
         {
             yield return new(nameof(holderLandscape),
-                $"needs as many level buttons as {nameof(holderPortrait)} ({holderPortrait.Length}), at most {LevelCount}; has {holderLandscape.Length}");
+                $"needs as many level buttons as {nameof(holderPortrait)} ({holderPortrait.Length}), at most {SettingsKeys.LevelCount}; has {holderLandscape.Length}");
         }
 
         foreach (var (name, holder) in new[] { (nameof(holderPortrait), holderPortrait), (nameof(holderLandscape), holderLandscape) })
@@ -231,7 +230,7 @@ public sealed class MainMenu : Component, ISceneDataRules
             settings.SetInt(SettingsKeys.Level(1), 1);
         }
 
-        for (var level = 1; level <= LevelCount; level++)
+        for (var level = 1; level <= SettingsKeys.LevelCount; level++)
         {
             var stars = settings.GetInt(SettingsKeys.LevelStars(level));
             if (stars is < 0 or > 3)

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Stonefling.Engine.SceneData;
+using Stonefling.Game.Ads;
+using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
@@ -74,5 +77,28 @@ public sealed class LevelPlayTests
         Assert.True(run.Controller.gameComplete, "portrait play did not win: " + run.Play.Summary());
         Assert.True(run.Find("Canvas Portrait/Completed Panel").ActiveInHierarchy, "the portrait completed panel is not shown");
         Assert.False(run.Find("Canvas Landscape").ActiveSelf, "the landscape canvas is shown on an upright screen");
+    }
+
+    [Fact]
+    public void A_win_on_the_last_level_unlocks_no_level_after_it()
+    {
+        var profile = Directory.CreateTempSubdirectory("stonefling-last-level-").FullName;
+        try
+        {
+            using (var play = HeadlessPlay.Start(new ContentSceneSource(new ContentFolder(), typeof(admobdemo).Assembly), 30, out var problem, profile))
+            {
+                Assert.True(play != null, problem);
+                play.Play.Controller.enemiesLeft = 0;
+                Assert.True(play.Finish().Complete, "level 30 did not complete");
+            }
+
+            var stored = File.ReadAllText(Path.Combine(profile, "settings.json"));
+            Assert.Contains("\"level30stars\"", stored, StringComparison.Ordinal);
+            Assert.DoesNotContain("\"level31\"", stored, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
     }
 }
