@@ -16,8 +16,14 @@ namespace Stonefling.Engine.Storage;
 /// </remarks>
 public sealed class SettingsStore
 {
-    // Hand-edited files may carry what the scene files accept.
-    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // Hand-edited files may carry what the scene files accept. A value nested however deep is valid JSON, and only
+    // that one value is bad: the parser's usual limit of 64 would throw the whole file away.
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = int.MaxValue,
+    };
 
     // 5 s: another copy holds the lock only while it writes a file of a few kilobytes.
     private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(5);

@@ -150,12 +150,21 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(a.GetInt("level2") == 1, "copy A did not take in copy B's values when it wrote");
     }
 
+    public static TheoryData<string, string> DamagedFiles() => new()
+    {
+        { "{\"ints\":{\"a\":4294967296,\"level2\":1},\"strings\":{\"sound\":\"off\"}}", "a" },
+        { "{\"ints\":{\"level2\":1,\"a\":1.5},\"strings\":{\"sound\":\"off\"}}", "a" },
+        { "{\"ints\":{\"a\":\"one\",\"level2\":1},\"strings\":{\"sound\":\"off\"}}", "a" },
+        { "{\"ints\":{\"level2\":1},\"strings\":{\"sound\":\"off\",\"s\":null}}", "s" },
+        { "{\"ints\":{\"level2\":1},\"strings\":{\"s\":5,\"sound\":\"off\"}}", "s" },
+
+        // Valid JSON nested deeper than a parser's usual limit is one bad value, not an unusable file.
+        { "{\"ints\":{\"level2\":1,\"a\":" + new string('[', 63) + new string(']', 63) + "},\"strings\":{\"sound\":\"off\"}}", "a" },
+        { "{\"ints\":{\"level2\":1},\"strings\":{\"sound\":\"off\",\"s\":" + new string('[', 10_000) + new string(']', 10_000) + "}}", "s" },
+    };
+
     [Theory]
-    [InlineData("{\"ints\":{\"a\":4294967296,\"level2\":1},\"strings\":{\"sound\":\"off\"}}", "a")]
-    [InlineData("{\"ints\":{\"level2\":1,\"a\":1.5},\"strings\":{\"sound\":\"off\"}}", "a")]
-    [InlineData("{\"ints\":{\"a\":\"one\",\"level2\":1},\"strings\":{\"sound\":\"off\"}}", "a")]
-    [InlineData("{\"ints\":{\"level2\":1},\"strings\":{\"sound\":\"off\",\"s\":null}}", "s")]
-    [InlineData("{\"ints\":{\"level2\":1},\"strings\":{\"s\":5,\"sound\":\"off\"}}", "s")]
+    [MemberData(nameof(DamagedFiles))]
     public void BadValuesAreSetAsideByNameAndEveryGoodKeyIsKept(string damaged, string badKey)
     {
         File.WriteAllText(SettingsPath, damaged);
