@@ -13,6 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
+        GuardedWriter.GuardConsole();
         try
         {
             var root = ProgramCommand.Create(options => RunGame(options, sinceStart), GameStart.ContentFolder, Console.Out);

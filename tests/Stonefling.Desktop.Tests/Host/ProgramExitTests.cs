@@ -46,6 +46,16 @@ public sealed class ProgramExitTests : IDisposable
         Assert.True(output.Contains("Scenes/Menu.json", StringComparison.Ordinal) && output.Contains("MainMenuX", StringComparison.Ordinal), output);
     }
 
+    [Fact]
+    public void Play_with_its_output_closed_still_plays_and_exits_with_the_outcome()
+    {
+        // The shell closes the output (>&-) and then becomes the program, so nothing of it stays open.
+        var (code, output) = Tool.Run(
+            "sh", ["-c", "exec \"$0\" \"$@\" >&-", Dotnet, "exec", ProgramPath, "play", "--scene", "1", "--shot", "-1.73,-1.00", "--profile", folder], null, Timeout);
+
+        Assert.True(code == 0 && output.Length == 0, $"exit code {code}:\n{output}");
+    }
+
     [Theory]
     [InlineData("SIGTERM")]
     [InlineData("SIGINT")]
