@@ -26,6 +26,8 @@ public sealed record ScriptedDrag(string Name, float Dx) : IScriptedInput
         }
 
         var from = new Vector2(target.Position.X, target.Position.Y);
+        var to = from + new Vector2(Dx, 0f);
+        play.RequireReachable([from, to], HandSpeed, $"the drag of '{Name}'");
         runner.PressWorld(from);
         if (runner.Runtime.Input.Pointer.PressedObject != target)
         {
@@ -33,6 +35,6 @@ public sealed record ScriptedDrag(string Name, float Dx) : IScriptedInput
             throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"a press at {from.X},{from.Y} did not take '{Name}'"));
         }
 
-        play.DragAndLetGo([from, from + new Vector2(Dx, 0f)], HandSpeed);
+        play.DragAndLetGo([from, to], HandSpeed);
     }
 }

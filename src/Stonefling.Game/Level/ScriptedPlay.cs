@@ -18,6 +18,9 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     // Half a second after a release, as the hand goes back to the sling.
     private const float PauseSeconds = 0.5f;
 
+    // The longest a hand's stroke or slide may take, so that every step of a script ends.
+    private const float MostStepSeconds = 30f;
+
     // The checks ask for the controller in every frame of a play.
     private readonly TaggedComponent<UIController> controller = new("UIController");
 
@@ -62,9 +65,15 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
         return played;
     }
 
-    /// <summary>Drags the stone in the sling by the offset and lets go.</summary>
+    /// <summary>Drags the stone in the sling by the offset and lets go; a pull longer than the view across is refused.</summary>
     public void Fire(Vector2 offset)
     {
+        var (low, high) = View();
+        if (!(offset.Length() <= Vector2.Distance(low, high)))
+        {
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"the shot {offset.X},{offset.Y} pulls beyond the level's world"));
+        }
+
         var stone = StoneInSling ?? throw new InvalidOperationException("no stone waits in the sling");
         var position = stone.Object.Position;
         var from = new Vector2(position.X, position.Y);
@@ -79,15 +88,35 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     /// </summary>
     public void DragAndLetGo(IReadOnlyList<Vector2> path, float handSpeed)
     {
-        var length = 0f;
-        for (var i = 1; i < path.Count; i++)
-        {
-            length += Vector2.Distance(path[i - 1], path[i]);
-        }
-
+        var length = Length(path);
         runner.DragWorld(path, Math.Max(1, (int)MathF.Ceiling(length / (handSpeed * runner.FrameSeconds))));
         runner.ReleasePointer();
         runner.StepSeconds(PauseSeconds);
+    }
+
+    /// <summary>
+    /// Refuses, before anything moves, a path a hand on the screen cannot take: a point outside the level's view, or
+    /// longer than a step may take at the hand's pace (m/s).
+    /// </summary>
+    public void RequireReachable(IReadOnlyList<Vector2> path, float handSpeed, string what)
+    {
+        var (low, high) = View();
+        foreach (var point in path)
+        {
+            if (!(point.X >= low.X && point.X <= high.X && point.Y >= low.Y && point.Y <= high.Y))
+            {
+                throw new ArgumentException(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{what} reaches {point.X},{point.Y}, beyond the level's world (x {low.X:0.##} to {high.X:0.##}, y {low.Y:0.##} to {high.Y:0.##})"));
+            }
+        }
+
+        var seconds = Length(path) / handSpeed;
+        if (seconds > MostStepSeconds)
+        {
+            throw new ArgumentException(string.Create(
+                CultureInfo.InvariantCulture, $"{what} takes {seconds:0} s at a hand's pace, and a step may take at most {MostStepSeconds:0} s"));
+        }
     }
 
     /// <summary>Runs until the next stone sits in the sling; false when the level was decided first or none came in time.</summary>
@@ -133,6 +162,24 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
             : c.gameFailed
                 ? string.Create(CultureInfo.InvariantCulture, $"level {level}: failed, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} left")
                 : string.Create(CultureInfo.InvariantCulture, $"level {level}: undecided, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} and {c.ballsLeft} {Plural(c.ballsLeft, "stone")} left");
+    }
+
+    // The world points at the screen's bottom-left and top-right corners.
+    private (Vector2 Low, Vector2 High) View()
+    {
+        var camera = runner.Runtime.MainCamera ?? throw new InvalidOperationException("the level has no main camera");
+        return (camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(new Vector2(camera.PixelWidth, camera.PixelHeight)));
+    }
+
+    private static float Length(IReadOnlyList<Vector2> path)
+    {
+        var length = 0f;
+        for (var i = 1; i < path.Count; i++)
+        {
+            length += Vector2.Distance(path[i - 1], path[i]);
+        }
+
+        return length;
     }
 
     private static bool IsDecided(UIController c) => c.gameComplete || c.gameFailed;

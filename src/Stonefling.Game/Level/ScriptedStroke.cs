@@ -17,6 +17,7 @@ public sealed record ScriptedStroke(IReadOnlyList<Vector2> Path) : IScriptedInpu
     /// <inheritdoc/>
     public void Play(ScriptedPlay play)
     {
+        play.RequireReachable(Path, HandSpeed, "the stroke");
         var runner = play.Runner;
         runner.PressWorld(Path[0]);
         if (runner.Runtime.Input.Pointer.PressedObject?.GetComponent<Snake>() == null)

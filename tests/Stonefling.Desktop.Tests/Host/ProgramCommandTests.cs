@@ -26,6 +26,8 @@ public sealed class ProgramCommandTests
         { "play --scene 10 --drag Slider 1 -6 --shot -0.88,-1.46 --shot -1.66,-1.12", 1, "level 10: undecided, 3 boxes" },
         { "play --scene 10 --drag Slider 9 5.5", 2, "level 10: the drag names 'Slider 9', and the level has no object of that name" },
         { "play --scene 10 --drag Slider", 2, "'--drag Slider' is not NAME DX" },
+        { "play --scene 10 --drag Slider 1 1e30", 2, "level 10: the drag of 'Slider 1' reaches beyond the level's world" },
+        { "play --scene 11 --stroke -0.2,-3.35 1000,-2.1", 2, "level 11: the stroke reaches 1000,-2.1, beyond the level's world" },
         { "play --shot -1,-1", 2, "'--scene' is required" },
         { "play --scene 1 --shot x", 2, "--shot takes DX,DY in metres, such as -1.8,-0.6, not 'x'" },
         { "play --scene 99 --shot -1,-1", 2, "there is no scene 99 to play" },
