@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Stonefling.Desktop.Tests.Window;
 
 /// <summary>
-/// An X display for the window tests: the desktop's own when DISPLAY answers, else a private Xvfb on a free display
-/// number, stopped at the end. Where neither exists, <see cref="SkipReason"/> says why and the tests skip.
+/// An X display for the window tests: always a private Xvfb of a known size on a free display number, stopped at the end,
+/// never the desktop's own (a screen under 1280 px tall cannot hold the upright window). Where Xvfb is missing,
+/// <see cref="SkipReason"/> says why and the tests skip.
 /// </summary>
 public sealed class XDisplayFixture : IDisposable
 {
@@ -15,18 +16,13 @@ public sealed class XDisplayFixture : IDisposable
 
     public XDisplayFixture()
     {
-        var desktop = Environment.GetEnvironmentVariable("DISPLAY");
         if (!OperatingSystem.IsLinux() || Tool.Find("xdpyinfo") == null || Tool.Find("xdotool") == null)
         {
             SkipReason = "window tests need Linux with xdpyinfo and xdotool (apt-get install x11-utils xdotool)";
         }
-        else if (!string.IsNullOrEmpty(desktop) && Answers(desktop))
-        {
-            Display = desktop;
-        }
         else if (Tool.Find("Xvfb") == null)
         {
-            SkipReason = "no X display answers and Xvfb is missing (apt-get install xvfb)";
+            SkipReason = "window tests need Xvfb for a display of a known size (apt-get install xvfb)";
         }
         else
         {
