@@ -83,7 +83,8 @@ public static class SheetCommand
         var args = new List<string>();
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
         {
-            args.Add(typeof(SheetCommand).Assembly.Location);
+            // Run as "dotnet Stonefling.dll": the first argument is the program's own file; a published build is its own executable.
+            args.Add(Environment.GetCommandLineArgs()[0]);
         }
 
         args.AddRange(["--scene", scene.ToString(CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", Path.GetFullPath(path), "--profile", profile, "--ads", "off"]);
