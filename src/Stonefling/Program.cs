@@ -24,6 +24,11 @@ public static class Program
             Console.Error.WriteLine($"Stonefling: {e.Message}");
             return ProgramCommand.UsageError;
         }
+        catch (StartException e)
+        {
+            Console.Error.WriteLine($"Stonefling: {e.Message}");
+            return 1;
+        }
         catch (SceneDataException e)
         {
             Console.Error.WriteLine($"Stonefling: the game's content cannot be read: {e.Message}");

@@ -48,11 +48,14 @@ public sealed class SettingsStore
         Load();
     }
 
-    private string BackupPath => filePath + ".bak";
+    private string BackupPath => BackupOf(filePath);
 
     private string TemporaryPath => filePath + ".tmp";
 
     private string LockPath => filePath + ".lock";
+
+    /// <summary>The last good copy kept beside a settings file, taken when the file is missing or unusable.</summary>
+    public static string BackupOf(string settingsFile) => settingsFile + ".bak";
 
     /// <summary>Why the latest changing write did not reach the disk, or null when every change is saved.</summary>
     public string? SaveProblem { get; private set; }

@@ -176,7 +176,7 @@ public sealed class DesktopHost
         Raylib.CloseWindow();
 
         // An automated run that asked for a picture and got none has failed.
-        return screenshotFailed ? 1 : 0;
+        return screenshotFailed ? 1 : replay?.Divergence != null ? RunReplay.DivergedExitCode : 0;
     }
 
     /// <summary>Feeds the frame's mouse and keys to the game (or to the ad on screen) and runs it, four times over while fast-forward runs.</summary>

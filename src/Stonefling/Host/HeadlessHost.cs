@@ -10,7 +10,7 @@ public static class HeadlessHost
 
     /// <summary>
     /// Runs frames until the frame count is reached, the game quits or a played-back run ends; records them when asked;
-    /// returns the exit code.
+    /// returns the exit code (a playback that went otherwise than recorded has its own).
     /// </summary>
     public static int Run(ProgramOptions options, RunReplay? replay, Stopwatch sinceStart, TextWriter console)
     {
@@ -49,6 +49,6 @@ public static class HeadlessHost
         }
 
         runtime.Shutdown();
-        return 0;
+        return replay?.Divergence != null ? RunReplay.DivergedExitCode : 0;
     }
 }

@@ -9,7 +9,8 @@ public static class Recording
     /// <summary>
     /// The options the run goes with: for a recording or a playback the ad network keeps time by the frames; a playback
     /// also takes its first scene, screen and ad settings from the file, and its starting settings file into the profile
-    /// (a fresh folder unless --profile names one, so a player's own saves are never played over).
+    /// (a fresh folder unless --profile names one, so a player's own saves are never played over); a profile that cannot
+    /// take them is a <see cref="StartException"/>.
     /// </summary>
     public static ProgramOptions Prepare(ProgramOptions options, TextWriter console, out RunReplay? replay)
     {
@@ -33,15 +34,29 @@ public static class Recording
             console.WriteLine($"replay: the run's settings go to {profile}");
         }
 
-        var settings = ProfileLocation.Resolve(profile).SettingsFilePath;
-        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
-        if (start.Settings == null)
+        var location = ProfileLocation.Resolve(profile);
+        try
         {
-            File.Delete(settings);
+            Directory.CreateDirectory(location.Folder);
+
+            // The run starts from exactly the recorded settings: a last good copy left by another run would stand in
+            // for a missing file, older progress over the recorded one.
+            File.Delete(SettingsStore.BackupOf(location.SettingsFilePath));
+            if (start.Settings == null)
+            {
+                File.Delete(location.SettingsFilePath);
+
+                // Nothing to write yet, but the run's saves will be: a folder that takes none is found now.
+                using var probe = File.Create(Path.Combine(location.Folder, ".write-probe-" + Guid.NewGuid().ToString("N")), 1, FileOptions.DeleteOnClose);
+            }
+            else
+            {
+                File.WriteAllText(location.SettingsFilePath, start.Settings);
+            }
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            File.WriteAllText(settings, start.Settings);
+            throw new StartException($"--replay: the profile {location.Folder} cannot take the run's starting settings ({e.Message})");
         }
 
         return options with

@@ -10,15 +10,25 @@ namespace Stonefling.Replay;
 /// <summary>
 /// Writes a run as JSON lines: how it began, then for every frame the input fed before it (pointer states, keys, the
 /// ad's close control), the ad network's outcomes decided in it, and the frame's real time, screen size and game time.
-/// Each frame's lines are on disk when the frame ends, so the file is whole up to the last frame however the run stops.
+/// Each frame's lines are on disk when the frame ends, so the file is whole up to the last frame however the run stops;
+/// a file that stops taking lines (a full disk) ends the recording with one warning, and the run goes on.
 /// </summary>
 public sealed class RunRecorder : IDisposable
 {
+    private readonly string path;
     private readonly StreamWriter writer;
     private int frame;
     private (Vector2 Screen, bool Down)? lastPointer;
 
-    private RunRecorder(StreamWriter writer) => this.writer = writer;
+    // Why the file stopped taking lines (a full disk), or null; said once in the log, and the run goes on unrecorded.
+    private string? failure;
+    private bool failureSaid;
+
+    private RunRecorder(string path, StreamWriter writer)
+    {
+        this.path = path;
+        this.writer = writer;
+    }
 
     /// <summary>Creates the file (and its folder; an existing file is replaced) and writes how the run begins.</summary>
     public static RunRecorder Create(string path, RunStart start)
@@ -29,7 +39,7 @@ public sealed class RunRecorder : IDisposable
         }
 
         var writer = new StreamWriter(path, append: false, new UTF8Encoding(false));
-        var recorder = new RunRecorder(writer);
+        var recorder = new RunRecorder(path, writer);
         recorder.Line(w =>
         {
             w.WriteString("k", "start");
@@ -41,7 +51,7 @@ public sealed class RunRecorder : IDisposable
             w.WriteString("ads", start.Ads);
             w.WriteString("settings", start.Settings);
         });
-        writer.Flush();
+        recorder.Flush();
         return recorder;
     }
 
@@ -111,14 +121,53 @@ public sealed class RunRecorder : IDisposable
             w.WriteNumber("time", runtime.Time.Time);
             w.WriteNumber("scene", runtime.Scenes.ActiveBuildIndex);
         });
-        writer.Flush();
+        Flush();
         frame++;
+        if (failure != null && !failureSaid)
+        {
+            failureSaid = true;
+            runtime.Log.Warning($"record: {path} cannot be written ({failure}); the recording stops here and the game goes on");
+        }
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What could not be written was said when it failed.
+        }
+    }
+
+    private void Flush() => Guarded(writer.Flush);
+
+    private void Guarded(Action write)
+    {
+        if (failure != null)
+        {
+            return;
+        }
+
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+        }
+    }
 
     private void Line(Action<Utf8JsonWriter> write)
     {
+        if (failure != null)
+        {
+            return;
+        }
+
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
@@ -127,6 +176,7 @@ public sealed class RunRecorder : IDisposable
             w.WriteEndObject();
         }
 
-        writer.WriteLine(Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
+        var line = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        Guarded(() => writer.WriteLine(line));
     }
 }

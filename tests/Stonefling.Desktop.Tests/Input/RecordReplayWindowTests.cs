@@ -52,7 +52,7 @@ public sealed class RecordReplayWindowTests(XDisplayFixture x) : IDisposable
         var program = Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
         var (code, output) = Tool.Run(dotnet, ["exec", program, "--replay", file, "--profile", replayed, "--headless"], null, Timeout);
         Assert.True(code == 0, $"the playback exited {code}:\n{output}");
-        Assert.DoesNotContain("replay: frame", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ends at game time", output, StringComparison.Ordinal);
 
         var (ints, strings) = Settings(recorded);
         var (replayedInts, replayedStrings) = Settings(replayed);
