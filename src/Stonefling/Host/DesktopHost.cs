@@ -254,6 +254,11 @@ public sealed class DesktopHost
             FastForwardMark.Draw(viewport, font);
         }
 
+        if (runtime.Scenes.ActiveBuildIndex == 0 && !viewport.IsEmpty)
+        {
+            VersionMark.Draw(viewport, font);
+        }
+
         AdOverlayView.Draw(runtime, font);
 
         if (screenshot != null && Screenshot.Save(screenshot) is { } problem)
