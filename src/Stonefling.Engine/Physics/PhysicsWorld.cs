@@ -21,8 +21,12 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<PendingContact> pending = new(64);
     private readonly NonDynamicTriggers nonDynamicTriggers = new();
     private readonly QueryReportFixtureDelegate pickCallback;
+    private readonly RayCastReportFixtureDelegate rayCallback;
     private AVector2 pickPoint;
     private Collider? picked;
+    private Body? rayIgnores;
+    private Collider? rayCollider;
+    private AVector2 rayPoint;
     private nkast.Aether.Physics2D.Dynamics.Body? ground;
     private int colliderSerial;
     private bool disposed;
@@ -33,6 +37,7 @@ public sealed class PhysicsWorld : IDisposable
         World = new World(AetherConvert.ToAether(scene.Runtime.Gravity));
         World.ContactManager.BeginContact = OnBeginContact;
         pickCallback = OnPickCandidate;
+        rayCallback = OnRayCandidate;
     }
 
     /// <summary>The scene that owns the world.</summary>
@@ -86,6 +91,33 @@ public sealed class PhysicsWorld : IDisposable
         var result = picked;
         picked = null;
         return result;
+    }
+
+    /// <summary>
+    /// The first solid (not trigger) enabled collider on the segment from one world point to another, leaving out those
+    /// of one body; false when the segment is clear. A shape that contains the start is not met.
+    /// </summary>
+    public bool Raycast(Vector2 from, Vector2 to, Body? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (disposed || from == to)
+        {
+            return false;
+        }
+
+        rayIgnores = ignore;
+        rayCollider = null;
+        World.RayCast(rayCallback, AetherConvert.ToAether(from), AetherConvert.ToAether(to));
+        var found = rayCollider;
+        rayIgnores = null;
+        rayCollider = null;
+        if (found == null)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(found, AetherConvert.ToEngine(rayPoint));
+        return true;
     }
 
     /// <summary>Releases the world's bodies.</summary>
@@ -288,5 +320,18 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         return true;
+    }
+
+    // Clipping the ray at each hit leaves the nearest one last.
+    private float OnRayCandidate(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.IsSensor || fixture.Tag is not Collider c || !c.IsActiveAndEnabled || (rayIgnores != null && c.AttachedBody == rayIgnores))
+        {
+            return -1f;
+        }
+
+        rayCollider = c;
+        rayPoint = point;
+        return fraction;
     }
 }

@@ -9,7 +9,7 @@ namespace Stonefling.Game.Launcher;
 /// <summary>
 /// While the player pulls the stone, a small readout above the sling gives the aim: the angle of the launch in degrees
 /// (0 to the right, 90 straight up) and the pull as a percentage of the sling's reach, so a shot can be repeated or
-/// corrected by a few degrees. It is hidden at every other time.
+/// corrected by a few degrees; a pull too short to fire says so. It is hidden at every other time.
 /// </summary>
 public sealed class AimReadout : Component
 {
@@ -25,6 +25,7 @@ public sealed class AimReadout : Component
     private readonly TaggedComponent<UIController> controller = new("UIController");
     private int shownAngle = int.MinValue;
     private int shownPull = int.MinValue;
+    private bool shownShort;
 
     /// <summary>The launch angle in whole degrees and the pull in whole percent of the reach, as the readout shows them.</summary>
     public static (int Degrees, int Percent) Aim(Ball ball)
@@ -51,11 +52,15 @@ public sealed class AimReadout : Component
 
         // The twins show the same text at the same place: worked out once for both.
         var (degrees, percent) = Aim(ball!);
-        if (degrees != shownAngle || percent != shownPull || readoutPortrait?.text.Length == 0 || readoutLandscape?.text.Length == 0)
+        var tooShort = ball!.Pull <= Ball.LaunchPull;
+        if (degrees != shownAngle || percent != shownPull || tooShort != shownShort || readoutPortrait?.text.Length == 0 || readoutLandscape?.text.Length == 0)
         {
             shownAngle = degrees;
             shownPull = percent;
-            var text = string.Create(CultureInfo.InvariantCulture, $"{degrees}\u00B0  {percent}%");
+            shownShort = tooShort;
+            var text = tooShort
+                ? string.Create(CultureInfo.InvariantCulture, $"{percent}%  too short")
+                : string.Create(CultureInfo.InvariantCulture, $"{degrees}\u00B0  {percent}%");
             readoutPortrait?.text = text;
             readoutLandscape?.text = text;
         }

@@ -15,8 +15,11 @@ namespace Stonefling.Game.Launcher;
 /// </summary>
 public sealed class Ball : Component
 {
-    // A pull of more than 1 m launches; a shorter one puts the stone back.
-    private const float LaunchPull = 1f;
+    /// <summary>A pull of more than this (m) launches; a shorter one puts the stone back.</summary>
+    public const float LaunchPull = 1f;
+
+    // 2 cm: the preview ends just short of the surface it meets, so its last point is outside the piece.
+    private const float PreviewStopShort = 0.02f;
 
     // 0.16 m: the stone's radius in flight (it is grabbed with a larger one in the sling).
     private const float FlightRadius = 0.16f;
@@ -84,6 +87,20 @@ public sealed class Ball : Component
     private bool playStretch = true;
 
     private UIController Controller => controller.In(Runtime)!;
+
+    /// <summary>The solid piece the previewed flight meets first, and where; null when the preview is hidden or meets nothing.</summary>
+    public RaycastHit? PreviewHit { get; private set; }
+
+    /// <summary>How far (m) the stone is pulled from its rest point in the sling, in the plane.</summary>
+    public float Pull
+    {
+        get
+        {
+            var at = Object.Position;
+            var rest = seatCenter!.Position;
+            return Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(rest.X, rest.Y));
+        }
+    }
 
     private bool SoundOn => SettingsKeys.SoundIsOn(Runtime.Settings);
 
@@ -153,10 +170,7 @@ public sealed class Ball : Component
         }
 
         Controller.isInstantiatedOnce = false;
-        var position = Object.Position;
-        var rest = seatCenter!.Position;
-        var pull = Vector2.Distance(new Vector2(position.X, position.Y), new Vector2(rest.X, rest.Y));
-        if (pull > LaunchPull)
+        if (Pull > LaunchPull)
         {
             rb!.Kind = BodyKind.Dynamic;
             lineFront!.SetPositionCount(0);
@@ -220,11 +234,15 @@ public sealed class Ball : Component
     /// <summary>Removes the stone.</summary>
     public void DestroyGameObject() => Runtime.Destroy(Object);
 
-    /// <summary>Shows the path of a launch from the current pull (hidden below a pull of 1 m): the ideal parabola under the world's gravity.</summary>
+    /// <summary>
+    /// Shows the path of a launch from the current pull (hidden below a pull of 1 m): the ideal parabola under the world's
+    /// gravity, up to where it first meets the ground or a solid piece.
+    /// </summary>
     public void DisplayTrajectoryLineRenderer2(float distance)
     {
         var line = TrajectoryLineRenderer!;
         line.Enabled = false;
+        PreviewHit = null;
         if (distance < LaunchPull)
         {
             return;
@@ -235,14 +253,26 @@ public sealed class Ball : Component
         var b = Object.Position;
         var start = new Vector2(b.X, b.Y);
         var v = new Vector2((m.X - b.X) * ThrowSpeed * distance, (m.Y - b.Y) * ThrowSpeed * distance);
+        var physics = Object.Scene!.Physics;
         line.SetPositionCount(PreviewPoints);
         line.SetPosition(0, new Vector3(start, 0f));
+        var previous = start;
         for (var i = 1; i < PreviewPoints; i++)
         {
             var t = Runtime.Time.FixedDeltaTime * i * PreviewStepsApart;
-            var gravity = Object.Scene!.Physics.Gravity;
-            var p = start + (t * v) + (t * t * (0.5f * gravity));
+            var p = start + (t * v) + (t * t * (0.5f * physics.Gravity));
+            if (physics.Raycast(previous, p, rb, out var hit))
+            {
+                PreviewHit = hit;
+                var along = p - previous;
+                var back = MathF.Min(PreviewStopShort, Vector2.Distance(previous, hit.Point));
+                line.SetPosition(i, new Vector3(hit.Point - (Vector2.Normalize(along) * back), 0f));
+                line.SetPositionCount(i + 1);
+                return;
+            }
+
             line.SetPosition(i, new Vector3(p, 0f));
+            previous = p;
         }
     }
 

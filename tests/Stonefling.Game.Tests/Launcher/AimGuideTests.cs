@@ -13,8 +13,8 @@ public sealed class AimGuideTests
 {
     [Theory]
     [InlineData(-1.41421f, -1.41421f, "45\u00B0  100%")]
-    [InlineData(-1.0f, 0f, "0\u00B0  50%")]
-    [InlineData(-0.5f, -0.866f, "60\u00B0  50%")]
+    [InlineData(-1.2f, 0f, "0\u00B0  60%")]
+    [InlineData(-0.6f, -1.0392f, "60\u00B0  60%")]
     public void While_pulling_the_readout_shows_the_launch_angle_and_the_pull_as_a_share_of_the_reach(float dx, float dy, string expected)
     {
         using var run = new LevelRun(1);

@@ -76,7 +76,7 @@ public sealed class BallTests
     }
 
     [Fact]
-    public void The_preview_follows_the_parabola_of_the_launch_from_the_stone()
+    public void The_preview_follows_the_parabola_of_the_launch_from_the_stone_down_to_the_ground()
     {
         using var run = new LevelRun(1);
         var ball = run.Stone;
@@ -84,11 +84,13 @@ public sealed class BallTests
         ball.Pressed(new Vector2(-8.5f, -1.55f));
         var line = ball.TrajectoryLineRenderer!;
         Assert.True(line.Enabled, "no preview for a 1.5 m pull");
-        Assert.Equal(15, line.positionCount);
         Assert.Equal(new Vector3(-8.5f, -1.55f, 0f), line.GetPosition(0));
 
-        // 9 m/s to the right; points 0.1 s of flight apart.
-        for (var i = 1; i < 15; i++)
+        // 9 m/s to the right; points 0.1 s of flight apart, until the flight meets the ground 0.63 s on.
+        Assert.Equal(8, line.positionCount);
+        var end = line.GetPosition(7);
+        Assert.True(end.Y is >= -3.5f and < -3.45f, $"the preview ends at {end}, not on the ground's top at -3.5 m");
+        for (var i = 1; i < 7; i++)
         {
             var t = 0.1f * i;
             var expected = new Vector3(-8.5f + (9f * t), -1.55f - (0.5f * 9.81f * t * t), 0f);

@@ -25,13 +25,24 @@ internal static class LevelInterfaceWriter
         ["objects"] = new JsonArray(ControllerObject(), AimGuide(), Canvas(Portrait), Canvas(Landscape).Inactive(), NoticeCanvas()),
     };
 
-    /// <summary>The aim readout above the sling while the stone is pulled, and the faint path of the latest stone thrown.</summary>
+    /// <summary>
+    /// The aim readout above the sling while the stone is pulled, the marks where the preview's flight meets something
+    /// and the ring of the least pull that fires, and the faint path of the latest stone thrown.
+    /// </summary>
     private static JsonObject AimGuide() =>
         Obj(
             "Aim Guide",
             Comp("AimReadout", ("readoutPortrait", "@Canvas Portrait/HUD/Aim Readout:Text"), ("readoutLandscape", "@Canvas Landscape/HUD/Aim Readout:Text")),
             Comp("LineRenderer", ("width", 0.08f), ("color", "#FFFFFF99"), ("sortingOrder", 5)),
-            Comp("GhostPath", ("line", "@Aim Guide:LineRenderer")));
+            Comp("GhostPath", ("line", "@Aim Guide:LineRenderer")),
+            Comp("AimMarks", ("hitMark", "@Aim Guide/Hit Mark:LineRenderer"), ("fireMark", "@Aim Guide/Fire Mark:LineRenderer"), ("reachRing", "@Aim Guide/Reach Ring:LineRenderer")))
+            .Kids(
+                Obj("Hit Mark", AimLine(0.07f, "#FFFFFF")),
+                Obj("Fire Mark", AimLine(0.1f, "#FF3A1A")),
+                Obj("Reach Ring", AimLine(0.05f, "#FFFFFFAA")));
+
+    private static JsonObject AimLine(float width, string color) =>
+        Comp("LineRenderer", ("width", width), ("color", color), ("outlineWidth", 0.03f), ("outlineColor", "#1E2A3A"), ("sortingOrder", 7));
 
     private static JsonObject ControllerObject()
     {
