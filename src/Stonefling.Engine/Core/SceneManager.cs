@@ -27,6 +27,9 @@ public sealed class SceneManager
     /// <summary>The build index of the active scene.</summary>
     public int ActiveBuildIndex => Active.BuildIndex;
 
+    /// <summary>The build index of the scene played before the active one; -1 while the active one is the first.</summary>
+    public int PreviousBuildIndex { get; private set; } = -1;
+
     /// <summary>True when a load waits for the end of the frame.</summary>
     public bool LoadPending => requested != null || requestedScene != null;
 
@@ -97,6 +100,7 @@ public sealed class SceneManager
         }
 
         Unload(Active);
+        PreviousBuildIndex = Active.BuildIndex;
         Active = next;
         runtime.HierarchyChanged();
         Activate(next);

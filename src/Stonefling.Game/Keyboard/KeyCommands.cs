@@ -11,8 +11,8 @@ namespace Stonefling.Game.Keyboard;
 /// </summary>
 public static class KeyCommands
 {
-    /// <summary>The small line of keys the paused panel shows.</summary>
-    public const string Legend = "Esc resume   R retry   N next   M levels\nS sound   hold F fast   F11 full screen";
+    /// <summary>The small line of keys the paused panel shows: only those that act while paused.</summary>
+    public const string Legend = "Esc or Enter resume   R retry   M levels\nF10 turn the window   F11 full screen";
 
     /// <summary>Does what the key does on the screen as it stands; false when it does nothing there.</summary>
     public static bool Press(Runtime runtime, GameKey key)
@@ -24,7 +24,7 @@ public static class KeyCommands
         return key switch
         {
             GameKey.Escape => Escape(runtime, level, screen),
-            GameKey.Enter or GameKey.Space => ui.ClickReachable(screen, "NextLevelButtonClick", "PlayButtonClick", "RefreshButtonClick"),
+            GameKey.Enter or GameKey.Space => ui.ClickReachable(screen, "NextLevelButtonClick", "PlayButtonClick", "RefreshButtonClick", "LevelsButtonClick"),
             GameKey.R => level != null && ui.ClickReachable(level, "RefreshButtonClick"),
             GameKey.N => level != null && ui.ClickReachable(level, "NextLevelButtonClick"),
             GameKey.M or GameKey.Backspace => level != null && ui.ClickReachable(level, "LevelsButtonClick"),

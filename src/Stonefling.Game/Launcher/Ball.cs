@@ -161,7 +161,7 @@ public sealed class Ball : Component
         DisplayTrajectoryLineRenderer2(Vector3.Distance(SlingshotMiddleVector, Object.Position));
     }
 
-    /// <summary>Lets go: a pull of more than 1 m launches the stone, a shorter one puts it back in the sling.</summary>
+    /// <summary>Lets go: a pull of more than 1 m launches the stone, a shorter one (or any while game time stands still) puts it back in the sling.</summary>
     public void OnMouseUpCall()
     {
         if (released)
@@ -170,7 +170,9 @@ public sealed class Ball : Component
         }
 
         Controller.isInstantiatedOnce = false;
-        if (Pull > LaunchPull)
+
+        // Let go while game time stands still (over the paused panel): the stone goes back rather than fly on resume.
+        if (Pull > LaunchPull && Runtime.Time.TimeScale > 0f)
         {
             rb!.Kind = BodyKind.Dynamic;
             lineFront!.SetPositionCount(0);

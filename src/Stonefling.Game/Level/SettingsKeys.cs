@@ -33,6 +33,9 @@ public static class SettingsKeys
     /// <summary>The reserve value that means no stone left.</summary>
     public const int NoStonesLeft = -1;
 
+    /// <summary>The stones a new player starts with.</summary>
+    public const int FirstReserve = 3;
+
     // Keys of levels 0 to 31 made once: the menu and the controller read them every frame.
     private static readonly string[] LevelKeys = [.. Enumerable.Range(0, 32).Select(MakeLevelKey)];
     private static readonly string[] LevelStarsKeys = [.. LevelKeys.Select(key => key + "stars")];
@@ -51,6 +54,15 @@ public static class SettingsKeys
     {
         var stones = settings.GetInt(ReservedStones);
         return stones == NoStonesLeft ? 0 : stones;
+    }
+
+    /// <summary>Gives a reserve that was never written its first stones (0 is only ever read before the first write).</summary>
+    public static void SeedReserve(SettingsStore settings)
+    {
+        if (settings.GetInt(ReservedStones) == 0)
+        {
+            settings.SetInt(ReservedStones, FirstReserve);
+        }
     }
 
     private static string MakeLevelKey(int n) => "level" + n.ToString(CultureInfo.InvariantCulture);

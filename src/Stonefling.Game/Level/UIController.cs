@@ -274,6 +274,18 @@ public sealed class UIController : Component, ISceneDataRules
     [Required]
     public SceneObject? adNotReady;
 
+    /// <summary>The screen after the last level (all levels done, the star total), portrait twin; without it the last level leads to the menu.</summary>
+    public SceneObject? endingPanelPortrait;
+
+    /// <summary>The screen after the last level, landscape twin.</summary>
+    public SceneObject? endingPanelLandscape;
+
+    /// <summary>The star total on the portrait ending screen.</summary>
+    public Text? endingTotalPortrait;
+
+    /// <summary>The star total on the landscape ending screen.</summary>
+    public Text? endingTotalLandscape;
+
     // Pending outcome sequences: one copy per outcome shows the same as one per frame and allocates nothing while waiting.
     private TimedSequence? completing;
     private TimedSequence? failing;
@@ -282,6 +294,8 @@ public sealed class UIController : Component, ISceneDataRules
     private readonly ReserveText reserveText = new();
     private HudInputs? shownHud;
     private string levelCaption = "";
+    private bool ended;
+    private (int Balls, int Boxes) shownInfo = (int.MinValue, int.MinValue);
 
     private int Level => Runtime.Scenes.ActiveBuildIndex;
 
@@ -384,8 +398,18 @@ public sealed class UIController : Component, ISceneDataRules
         SpendAdCredit(5);
         settings.SetInt(SettingsKeys.AllStars, total);
 
-        // After the last level there is no next scene: the player goes back to the level grid.
-        Runtime.Scenes.Load(Runtime.Scenes.Source.Has(Level + 1) ? Level + 1 : 0);
+        if (Runtime.Scenes.Source.Has(Level + 1))
+        {
+            Runtime.Scenes.Load(Level + 1);
+        }
+        else if (endingPanelPortrait == null || endingPanelLandscape == null)
+        {
+            Runtime.Scenes.Load(0);
+        }
+        else
+        {
+            ShowEnding();
+        }
     }
 
     /// <summary>Switches the sound setting between on and off.</summary>
@@ -408,9 +432,8 @@ public sealed class UIController : Component, ISceneDataRules
             return;
         }
 
-        var text = string.Create(CultureInfo.InvariantCulture, $"balls left -> {ballsLeft}\nBoxes left -> {enemiesLeft}");
-        current.GetChild(0).GetComponent<Text>()!.text = text;
-        other.GetChild(0).GetComponent<Text>()!.text = text;
+        shownInfo = (int.MinValue, int.MinValue);
+        WriteInfoText(current, other);
         current.SetActive(true);
     }
 
@@ -510,11 +533,7 @@ public sealed class UIController : Component, ISceneDataRules
         var settings = Runtime.Settings;
         levelCaption = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
         Runtime.Analytics.CustomEvent("Level" + Level.ToString(CultureInfo.InvariantCulture));
-        if (settings.GetInt(SettingsKeys.ReservedStones) == 0)
-        {
-            settings.SetInt(SettingsKeys.ReservedStones, 3);
-        }
-
+        SettingsKeys.SeedReserve(settings);
         WriteReserveTexts();
         if (settings.GetString(SettingsKeys.Sound).Length == 0)
         {
@@ -563,6 +582,12 @@ public sealed class UIController : Component, ISceneDataRules
             if (stoneShopUIPanelPortrait!.ActiveSelf || stoneShopUIPanelLandscape!.ActiveSelf)
             {
                 Twins.Show(Runtime.Screen, stoneShopUIPanelPortrait, stoneShopUIPanelLandscape!);
+
+                // The window is for an empty reserve: once a reward has paid, the failed panel offers the stones.
+                if (Runtime.Settings.GetInt(SettingsKeys.ReservedStones) > 0)
+                {
+                    CloseStoneWindowButtonClicked();
+                }
             }
 
             ChooseTwins(landscape);
@@ -576,7 +601,15 @@ public sealed class UIController : Component, ISceneDataRules
             RefreshSoundButtons();
         }
 
-        CheckCompletedOrFailed();
+        if (!ended)
+        {
+            CheckCompletedOrFailed();
+        }
+
+        if (infoPanelPortrait!.ActiveSelf || infoPanelLandscape!.ActiveSelf)
+        {
+            WriteInfoText(infoPanelPortrait, infoPanelLandscape!);
+        }
         var after = ReadHudInputs();
         if (refresh || after != before)
         {
@@ -787,6 +820,10 @@ public sealed class UIController : Component, ISceneDataRules
         {
             Twins.Show(Runtime.Screen, completePanelPortrait!, completePanelLandscape!);
         }
+        else if (ended)
+        {
+            Twins.Show(Runtime.Screen, endingPanelPortrait!, endingPanelLandscape!);
+        }
 
         var master = landscape ? infoPanelLandscape! : infoPanelPortrait!;
         (landscape ? infoPanelPortrait! : infoPanelLandscape!).SetActive(master.ActiveSelf);
@@ -848,13 +885,44 @@ public sealed class UIController : Component, ISceneDataRules
             stonesSprite[i].SetActive(true);
         }
 
-        if (n >= 1)
+        // With no stone left none shows, also on the twin of a shape the level has not been seen in yet.
+        for (var i = Math.Max(n - 1, 0); i < portraitStoneSprites.Length && i < stonesSprite.Length; i++)
         {
-            for (var i = n - 1; i < portraitStoneSprites.Length && i < stonesSprite.Length; i++)
-            {
-                stonesSprite[i].SetActive(false);
-            }
+            stonesSprite[i].SetActive(false);
         }
+    }
+
+    // The text follows the counters while the panel is open; it is made anew only when one of them changed.
+    private void WriteInfoText(SceneObject current, SceneObject other)
+    {
+        if (shownInfo == (ballsLeft, enemiesLeft))
+        {
+            return;
+        }
+
+        shownInfo = (ballsLeft, enemiesLeft);
+        var text = string.Create(CultureInfo.InvariantCulture, $"balls left -> {ballsLeft}\nBoxes left -> {enemiesLeft}");
+        current.GetChild(0).GetComponent<Text>()!.text = text;
+        other.GetChild(0).GetComponent<Text>()!.text = text;
+    }
+
+    // All levels done: the level stands still under a screen with the star total of every level, and leads to the grid.
+    private void ShowEnding()
+    {
+        Runtime.Time.TimeScale = 0f;
+        completePanelPortrait!.SetActive(false);
+        completePanelLandscape!.SetActive(false);
+        var total = 0;
+        for (var level = 1; level <= Level; level++)
+        {
+            total += Runtime.Settings.GetInt(SettingsKeys.LevelStars(level));
+        }
+
+        var text = string.Create(CultureInfo.InvariantCulture, $"{total} of {3 * Level} stars");
+        endingTotalPortrait?.text = text;
+        endingTotalLandscape?.text = text;
+        ended = true;
+        Twins.Show(Runtime.Screen, endingPanelPortrait!, endingPanelLandscape!);
     }
 
     private void SpendAdCredit(int amount)

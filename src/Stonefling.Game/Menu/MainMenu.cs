@@ -194,13 +194,24 @@ public sealed class MainMenu : Component, ISceneDataRules
         }
     }
 
-    /// <summary>Start: repair the progress keys, close the level grid, open the portrait intro (the frame swaps twins).</summary>
+    /// <summary>
+    /// Start: repair the progress keys and open the portrait intro (the frame swaps twins); back from a level, the level
+    /// grid opens instead, so the player picks the next level at once.
+    /// </summary>
     protected override void OnFirstFrame()
     {
         RepairProgressKeys();
         canvasPortrait!.SetActive(false);
         canvasLandscape!.SetActive(false);
-        introUIPortrait!.SetActive(true);
+        if (Runtime.Scenes.PreviousBuildIndex >= 1)
+        {
+            introUIPortrait!.SetActive(false);
+            introUILandscape!.SetActive(false);
+        }
+        else
+        {
+            introUIPortrait!.SetActive(true);
+        }
     }
 
     /// <summary>Every frame: stone counter, open screens follow the screen's shape, grid redrawn from the keys.</summary>
@@ -220,6 +231,9 @@ public sealed class MainMenu : Component, ISceneDataRules
     private void RepairProgressKeys()
     {
         var settings = Runtime.Settings;
+
+        // The counter shows the stones the first level will give, not a 0 that turns into 3 there.
+        SettingsKeys.SeedReserve(settings);
         if (settings.GetInt(SettingsKeys.AllStars) <= 0)
         {
             settings.SetInt(SettingsKeys.AllStars, 0);

@@ -129,15 +129,6 @@ public sealed class CommandTests
     }
 
     [Fact]
-    public void Next_level_after_the_last_level_leads_to_the_menu()
-    {
-        using var run = new LevelRun(LevelScenesWriter.Levels[^1].Number);
-        run.Controller.NextLevelButtonClick();
-        run.Runner.Step();
-        Assert.True(run.Runtime.Scenes.ActiveBuildIndex == 0, $"next level on the last level went to scene {run.Runtime.Scenes.ActiveBuildIndex}");
-    }
-
-    [Fact]
     public void Quitting_during_a_level_stores_sound_on_and_adtime_0()
     {
         using var run = new LevelRun(1);

@@ -92,7 +92,11 @@ internal static class LevelInterfaceWriter
             ("playerPrefab", "@Ball Template"),
             ("clips", Refs(["click", "impact", "release"])),
             ("source", "@Level Controller:AudioSource"),
-            ("adNotReady", "@Notice Canvas/Ad Not Ready"));
+            ("adNotReady", "@Notice Canvas/Ad Not Ready"),
+            ("endingPanelPortrait", p + "Ending Panel"),
+            ("endingPanelLandscape", l + "Ending Panel"),
+            ("endingTotalPortrait", p + "Ending Panel/Panel/Total:Text"),
+            ("endingTotalLandscape", l + "Ending Panel/Panel/Total:Text"));
         return Obj("Level Controller", controller, Comp("AudioSource")).Tag("UIController");
     }
 
@@ -102,7 +106,7 @@ internal static class LevelInterfaceWriter
 
     private static JsonObject Canvas(Twin twin) =>
         Obj("Canvas " + twin.Name, Comp("Canvas", ("referenceResolution", Vec(twin.Width, twin.Height)), ("matchWidthOrHeight", 0.5f)))
-            .Kids(Hud(), Completed(twin), Failed(twin), Paused(twin), RewardWindow(twin));
+            .Kids(Hud(), Completed(twin), Failed(twin), Paused(twin), Ending(twin), RewardWindow(twin));
 
     private static JsonObject Hud()
     {
@@ -146,7 +150,13 @@ internal static class LevelInterfaceWriter
     private static JsonObject Failed(Twin twin)
     {
         var portrait = twin == Portrait;
-        var stoneButton = Obj("Stone Button", Rect(0.5f, 0.5f, 520, 150), Img("button"), Btn(Controller, "StonesReserveFailedButtonClick"))
+        var button = $"@Canvas {twin.Name}/Failed Panel/Panel/Stone Button";
+        var stoneButton = Obj(
+                "Stone Button",
+                Rect(0.5f, 0.5f, 520, 150),
+                Img("button"),
+                Btn(Controller, "StonesReserveFailedButtonClick"),
+                Comp("StoneButtonLabel", ("label", button + "/Label:Text"), ("count", button + "/Reserve")))
             .At(0, portrait ? 80 : -30)
             .Kids(
                 Obj("Icon", Rect(0, 0.5f, 90, 90, pivotX: 0), Img("stone_icon", raycast: false)).At(30, 0),
@@ -159,7 +169,7 @@ internal static class LevelInterfaceWriter
             new OnEnableShowMark(true),
             portrait ? 360 : 230,
             stoneButton,
-            Obj("Hint", Rect(0.5f, 0.5f, 820, 70), Txt("Spend a stone for one more throw", 44, Brown)).At(0, portrait ? -60 : -150),
+            Obj("Hint", Rect(0.5f, 0.5f, 820, 70), Txt("One more throw: spend a stone, or watch an ad for three", portrait ? 36 : 40, Brown)).At(0, portrait ? -60 : -150),
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick")));
     }
 
@@ -172,6 +182,19 @@ internal static class LevelInterfaceWriter
             twin == Portrait ? 360 : 230,
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")),
             Obj("Keys", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 110), Txt(KeyCommands.Legend, 40, Brown)).At(0, twin == Portrait ? -150 : -110));
+
+    /// <summary>After the last level: every level done, the stars won over all of them, and the way back to the grid.</summary>
+    private static JsonObject Ending(Twin twin)
+    {
+        var portrait = twin == Portrait;
+        var panel = Obj("Panel", Rect(0.5f, 0.5f, twin.PanelWidth, twin.PanelHeight), Img("panel")).Kids(
+            Obj("Title", Rect(0.5f, 0.5f, 860, 110), Txt("ALL LEVELS DONE", 84, Brown)).At(0, portrait ? 360 : 230),
+            Obj("Line", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 70), Txt("You have finished every level of the game", portrait ? 38 : 44, Brown)).At(0, portrait ? 220 : 110),
+            Obj("Star", Rect(0.5f, 0.5f, 170, 170), Img("star_on", raycast: false)).At(0, portrait ? 40 : -30),
+            Obj("Total", Rect(0.5f, 0.5f, 700, 90), Txt("", 64, Brown)).At(0, portrait ? -110 : -160),
+            Row(twin, ("Menu Button", "menu", "LevelsButtonClick")));
+        return Obj("Ending Panel", Stretch(), Img(null, Dim)).Inactive().Kids(panel);
+    }
 
     /// <summary>
     /// The window offered when the reserve is empty: a rewarded video, or a rewarded interstitial after a countdown; a
@@ -230,11 +253,17 @@ internal static class LevelInterfaceWriter
     /// <summary>A dimmed full-screen panel with a title and under it the caption "LEVEL N" (the number is a picture).</summary>
     private static JsonObject Screen(string name, Twin twin, string title, OnEnableShowMark? mark, float titleY, params JsonObject[] content)
     {
+        // The controller writes "LEVEL N" into the portrait caption of these two panels: there the number's picture beside it
+        // would say the number twice.
+        var captionSaysNumber = twin == Portrait && mark != null;
+        var number = Obj("Level Number", Rect(0.5f, 0.5f, 160, 100), Img("level_1", raycast: false)).At(95, titleY - 130);
         var parts = new List<JsonObject>
         {
             Obj("Title", Rect(0.5f, 0.5f, 860, 110), Txt(title, 84, Brown)).At(0, titleY),
-            Obj("Caption", Rect(0.5f, 0.5f, 260, 100), Txt("LEVEL", 60, Brown)).At(-95, titleY - 130),
-            Obj("Level Number", Rect(0.5f, 0.5f, 160, 100), Img("level_1", raycast: false)).At(95, titleY - 130),
+            captionSaysNumber
+                ? Obj("Caption", Rect(0.5f, 0.5f, 400, 100), Txt("LEVEL", 60, Brown)).At(0, titleY - 130)
+                : Obj("Caption", Rect(0.5f, 0.5f, 260, 100), Txt("LEVEL", 60, Brown)).At(-95, titleY - 130),
+            captionSaysNumber ? number.Inactive() : number,
         };
         parts.AddRange(content);
         var panel = Obj("Panel", Rect(0.5f, 0.5f, twin.PanelWidth, twin.PanelHeight), Img("panel")).Kids([.. parts]);

@@ -40,6 +40,13 @@ public sealed class LevelSequenceTests
         var next = runner.Runtime.Scenes.Active.Find("Canvas Landscape/Completed Panel/Panel/Buttons/Next Button")!;
         next.GetComponent<Button>()!.Click();
         runner.Step();
+        if (level == 30)
+        {
+            // After the last level the ending screen stands between it and the grid.
+            runner.Runtime.Scenes.Active.Find("Canvas Landscape/Ending Panel/Panel/Buttons/Menu Button")!.GetComponent<Button>()!.Click();
+            runner.Step();
+        }
+
         var expected = level < 30 ? level + 1 : 0;
         Assert.True(runner.Runtime.Scenes.ActiveBuildIndex == expected, $"next level on level {level} opened scene {runner.Runtime.Scenes.ActiveBuildIndex}, not {expected}");
         admobdemo.instance = null;

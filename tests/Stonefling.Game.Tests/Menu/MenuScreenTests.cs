@@ -88,9 +88,9 @@ public sealed class MenuScreenTests
 
     [Theory]
     [InlineData(-1, "0")]
-    [InlineData(0, "0")]
+    [InlineData(0, "3")]
     [InlineData(5, "5")]
-    public void The_stone_counter_shows_the_reserve(int stored, string shown)
+    public void The_stone_counter_shows_the_reserve_a_new_player_gets_the_first_three(int stored, string shown)
     {
         using var run = new MenuRun(before: s => s.SetInt("reservedstones", stored));
 
