@@ -23,6 +23,9 @@ public static class SheetCommand
     // A second of play, so the level is set up and its stone waits in the sling.
     private const int Frames = 60;
 
+    // How often a run under way looks for a termination signal.
+    private const int SignalPollMilliseconds = 100;
+
     // The overview's tiles are a quarter of the shot across.
     private const int TileDivisor = 4;
 
@@ -35,15 +38,24 @@ public static class SheetCommand
         return command;
     }
 
-    /// <summary>Takes every picture and writes the overviews; 0 when all were saved.</summary>
+    /// <summary>
+    /// Takes every picture and writes the overviews; 0 when all were saved. SIGTERM or SIGINT ends the runs under way
+    /// and takes no more: their temporary profiles go with them.
+    /// </summary>
     public static int Run(string dir, string contentFolder, TextWriter output)
     {
+        var made = MakeFolder(dir);
         if (DisplayCheck.Problem() is { } noDisplay)
         {
+            if (made)
+            {
+                Directory.Delete(dir);
+            }
+
             throw new OptionException($"sheet needs a display to draw in: {noDisplay}");
         }
 
-        Directory.CreateDirectory(dir);
+        using var signal = new QuitSignal();
         var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
         var count = Enumerable.Range(0, 100).TakeWhile(scenes.Has).Count();
         var shots = Shapes.SelectMany(s => Enumerable.Range(0, count).Select(n => (Scene: n, Shape: s))).ToList();
@@ -51,7 +63,7 @@ public static class SheetCommand
         Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, shot =>
         {
             var path = ShotPath(dir, shot.Scene, shot.Shape.Name);
-            if (!Take(shot.Scene, shot.Shape.Width, shot.Shape.Height, path))
+            if (!Take(shot.Scene, shot.Shape.Width, shot.Shape.Height, path, signal))
             {
                 lock (failed)
                 {
@@ -59,6 +71,12 @@ public static class SheetCommand
                 }
             }
         });
+
+        if (signal.Received)
+        {
+            output.WriteLine($"sheet stopped by a signal; {shots.Count - failed.Count} of {shots.Count} pictures saved in {dir}");
+            return 1;
+        }
 
         foreach (var shape in Shapes)
         {
@@ -76,8 +94,13 @@ public static class SheetCommand
         Path.Combine(dir, string.Create(CultureInfo.InvariantCulture, $"scene-{scene:00}-{shape}.png"));
 
     // A run of this program in a window of its own, with a fresh profile so every scene shows as a new player sees it.
-    private static bool Take(int scene, int width, int height, string path)
+    private static bool Take(int scene, int width, int height, string path, QuitSignal signal)
     {
+        if (signal.Received)
+        {
+            return false;
+        }
+
         var profile = Path.Combine(Path.GetTempPath(), "stonefling-sheet-" + Guid.NewGuid().ToString("N"));
         var program = Environment.ProcessPath ?? "dotnet";
         var args = new List<string>();
@@ -89,13 +112,23 @@ public static class SheetCommand
 
         args.AddRange(["--scene", scene.ToString(CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", Path.GetFullPath(path), "--profile", profile, "--ads", "off"]);
         var start = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+
+        // The runtime's debugging pipes of a run ended early would stay behind in the temporary folder.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         try
         {
             using var run = Process.Start(start)!;
-            run.StandardOutput.ReadToEnd();
-            run.StandardError.ReadToEnd();
-            run.WaitForExit();
-            return run.ExitCode == 0 && File.Exists(path);
+            var drained = Task.WhenAll(run.StandardOutput.ReadToEndAsync(), run.StandardError.ReadToEndAsync());
+            while (!run.WaitForExit(SignalPollMilliseconds))
+            {
+                if (signal.Received)
+                {
+                    run.Kill(entireProcessTree: true);
+                }
+            }
+
+            drained.Wait();
+            return !signal.Received && run.ExitCode == 0 && File.Exists(path);
         }
         finally
         {
@@ -103,6 +136,31 @@ public static class SheetCommand
             {
                 Directory.Delete(profile, recursive: true);
             }
+        }
+    }
+
+    // Made here, refused in one line when it cannot be: true when it was not there before.
+    private static bool MakeFolder(string dir)
+    {
+        if (string.IsNullOrWhiteSpace(dir))
+        {
+            throw new OptionException("sheet needs a folder for the pictures, not an empty name");
+        }
+
+        if (File.Exists(dir))
+        {
+            throw new OptionException($"sheet: {dir} is a file, not a folder for the pictures");
+        }
+
+        try
+        {
+            var made = !Directory.Exists(dir);
+            Directory.CreateDirectory(dir);
+            return made;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new OptionException($"sheet: the folder {dir} cannot be made ({e.Message})");
         }
     }
 

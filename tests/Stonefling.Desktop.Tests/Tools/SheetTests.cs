@@ -31,6 +31,35 @@ public sealed class SheetTests(XDisplayFixture x) : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData("SIGTERM")]
+    [InlineData("SIGINT")]
+    public void A_termination_signal_ends_the_runs_under_way_and_leaves_no_temporary_profile(string signal)
+    {
+        x.SkipUnlessReady();
+        Skip.If(!OperatingSystem.IsLinux() || Tool.Find("kill") == null, "needs Linux and kill");
+
+        // The runs' temporary profiles go under a temporary folder of the test's own.
+        var temporary = Path.Combine(folder, "tmp");
+        Directory.CreateDirectory(temporary);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        using var sheet = Tool.Start(dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stonefling.dll"), "sheet", Path.Combine(folder, "pictures")], x.Display, new Dictionary<string, string> { ["TMPDIR"] = temporary });
+        var output = sheet.StandardOutput.ReadToEndAsync();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Runs(temporary).Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Thread.Sleep(50);
+        }
+
+        Assert.True(Runs(temporary).Count > 0, "no run of the program started");
+        Tool.Run("kill", ["-s", signal, sheet.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)], null, TimeSpan.FromSeconds(10));
+
+        Assert.True(sheet.WaitForExit(TimeSpan.FromSeconds(30)), "sheet did not end after " + signal);
+        Assert.True(sheet.ExitCode == 1, $"exit code {sheet.ExitCode}: {output.Result}");
+        Assert.Empty(Runs(temporary));
+        Assert.Empty(Directory.GetFileSystemEntries(temporary));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder))
@@ -38,4 +67,21 @@ public sealed class SheetTests(XDisplayFixture x) : IDisposable
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    // The processes whose command line names the folder: the runs of the program the sheet started.
+    private static List<string> Runs(string folder) =>
+        [.. Directory.GetDirectories("/proc")
+            .Where(p => int.TryParse(Path.GetFileName(p), out _))
+            .Select(p =>
+            {
+                try
+                {
+                    return File.ReadAllText(Path.Combine(p, "cmdline")).Replace('\0', ' ');
+                }
+                catch (IOException)
+                {
+                    return "";
+                }
+            })
+            .Where(line => line.Contains(folder, StringComparison.Ordinal))];
 }
