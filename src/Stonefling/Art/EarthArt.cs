@@ -10,23 +10,18 @@ namespace Stonefling.Art;
 /// </summary>
 internal static class EarthArt
 {
-    private static readonly Vector4[] Strata =
-    [
-        Hex(0x8f5f3b), // top soil, under the grass
-        Hex(0x9a6a44), // clay
-        Hex(0xb08457), // sand
-        Hex(0x7d5536), // loam
-        Hex(0x5e4434), // dark rock
-    ];
-
     // Depths (m) where each next stratum begins, before the waves.
     private static readonly float[] Boundaries = [2.6f, 5.8f, 8.6f, 12.2f];
 
     private static readonly Vector4 Root = Hex(0x4f321c);
 
-    /// <summary>Draws the earth; its width should be a whole number of metres so the waves repeat.</summary>
-    public static void Earth(Canvas c)
+    /// <summary>
+    /// Draws the earth in the world's strata (top soil, clay, sand, loam, dark rock); its width should be a whole number
+    /// of metres so the waves repeat.
+    /// </summary>
+    public static void Earth(Canvas c, WorldLook look)
     {
+        var strata = look.Strata;
         float w = c.Width, h = c.Height;
         int period = (int)MathF.Round(w * 2f);
         c.Fill(Shape.Rect(0f, 0f, w, h), Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
@@ -38,7 +33,7 @@ internal static class EarthArt
             }
 
             var grain = Noise.Cloudy(x * 2f, y * 2f, period);
-            var colour = Vector4.Lerp(Strata[layer], EarthDark, MathF.Max(0f, grain - 0.55f));
+            var colour = Vector4.Lerp(strata[layer], EarthDark, MathF.Max(0f, grain - 0.55f));
 
             // A thin dark seam along each boundary.
             for (var i = 0; i < Boundaries.Length; i++)

@@ -43,6 +43,16 @@ public static class SpriteArt
             return;
         }
 
+        var (piece, look) = WorldLook.Of(id);
+        switch (piece)
+        {
+            case "ground": WorldArt.Ground(c, look); return;
+            case "earth": EarthArt.Earth(c, look); return;
+            case "sky": WorldArt.Sky(c, look); return;
+            case "hill": WorldArt.Hill(c, look); return;
+            case "cloud": WorldArt.Cloud(c, look); return;
+        }
+
         switch (id)
         {
             case "stone": WorldArt.Stone(c, c.Width / 2f, c.Height / 2f, MathF.Min(c.Width, c.Height) / 2f); break;
@@ -67,11 +77,6 @@ public static class SpriteArt
             case "sling_back": WorldArt.Sling(c, front: false); break;
             case "sling_front": WorldArt.Sling(c, front: true); break;
             case "sling_seat": WorldArt.SlingSeat(c); break;
-            case "ground": WorldArt.Ground(c); break;
-            case "earth": EarthArt.Earth(c); break;
-            case "sky": WorldArt.Sky(c); break;
-            case "hill": WorldArt.Hill(c); break;
-            case "cloud": WorldArt.Cloud(c); break;
             case "dot": WorldArt.Dot(c); break;
             case "pen": PenArt.Pen(c); break;
             case "rock": RockArt.Column(c); break;

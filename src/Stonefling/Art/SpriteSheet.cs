@@ -11,7 +11,7 @@ public static class SpriteSheet
     private const float WorldPixelsPerMetre = 128f;
 
     /// <summary>Pixel density a sprite is drawn at: per metre for world sprites, per canvas unit for UI sprites.</summary>
-    public static float PixelsPerUnit(Sprite sprite) => sprite.Id switch
+    public static float PixelsPerUnit(Sprite sprite) => WorldLook.Of(sprite.Id).Piece switch
     {
         // Smooth pictures stretched large need few pixels.
         "sky" => 8f,

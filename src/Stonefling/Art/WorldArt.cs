@@ -198,15 +198,15 @@ internal static class WorldArt
         c.Fill(Shape.Ellipse(w * 0.38f, h * 0.3f, w * 0.18f, h * 0.08f), White.WithAlpha(0.3f), 0.02f);
     }
 
-    /// <summary>A strip of grass over earth that tiles left to right.</summary>
-    public static void Ground(Canvas c)
+    /// <summary>A strip of grass (snow in winter) over earth that tiles left to right.</summary>
+    public static void Ground(Canvas c, WorldLook look)
     {
         float w = c.Width, h = c.Height;
         int period = (int)MathF.Round(w * 3f);
         c.Fill(Shape.Rect(0f, 0f, w, h), Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float n = Noise.Cloudy(x * 3f, y * 3f, period);
-            return Vector4.Lerp(Vector4.Lerp(Earth, EarthDark, y / h * 0.6f), EarthDark, MathF.Max(0f, n - 0.5f) * 1.2f);
+            return Vector4.Lerp(Vector4.Lerp(look.Strata[0], EarthDark, y / h * 0.6f), EarthDark, MathF.Max(0f, n - 0.5f) * 1.2f);
         }));
         for (int i = 0; i < 14; i++)
         {
@@ -219,35 +219,59 @@ internal static class WorldArt
         float Edge(float x) => (h * 0.27f) + (h * 0.04f * MathF.Sin(x / w * MathF.PI * 2f * 10f)) + (h * 0.02f * MathF.Sin(x / w * MathF.PI * 2f * 3f));
         var grass = Shape.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => y - Edge(x), 0f, 0f, w, h * 0.4f);
         c.Fill(grass.Moved(0f, h * 0.05f), EarthDark.WithAlpha(0.6f), h * 0.03f);
-        c.Fill(grass.Grown(0.02f), GrassDark);
-        c.Fill(grass, Paint.Vertical(0f, h * 0.3f, GrassLight, Grass));
+        c.Fill(grass.Grown(0.02f), look.GrassDark);
+        c.Fill(grass, Paint.Vertical(0f, h * 0.3f, look.GrassLight, look.Grass));
         int blades = (int)(w * 12f);
         for (int i = 0; i < blades; i++)
         {
             float x = (i + 0.5f) * w / blades;
+            if (look == WorldLook.Winter)
+            {
+                // Snow lies in soft lumps instead of blades.
+                float r = 0.04f + (Noise.Hash(i % blades, 7) * 0.05f);
+                c.Fill(Shape.Circle(x, Edge(x) - (r * 0.3f), r), look.Blade.WithAlpha(0.9f));
+                continue;
+            }
+
             float top = h * (0.03f + (Noise.Hash(i % blades, 7) * 0.06f));
-            c.Fill(Shape.Line(x, Edge(x) - 0.04f, x + 0.02f, top + 0.05f, 0.025f), GrassLight.WithAlpha(0.8f));
+            c.Fill(Shape.Line(x, Edge(x) - 0.04f, x + 0.02f, top + 0.05f, 0.025f), look.Blade.WithAlpha(0.8f));
         }
 
         c.Fill(Shape.Rect(0f, 0f, w, 0.025f), White.WithAlpha(0.25f));
     }
 
-    public static void Sky(Canvas c) =>
-        c.Fill(Shape.Rect(0f, 0f, c.Width, c.Height), Paint.Vertical(0f, c.Height, SkyTop, Hex(0x8dd0f4), SkyBottom));
+    /// <summary>The sky's gradient; the autumn dusk has a low warm sun, the winter sky a pale cold one.</summary>
+    public static void Sky(Canvas c, WorldLook look)
+    {
+        float w = c.Width, h = c.Height;
+        c.Fill(Shape.Rect(0f, 0f, w, h), Paint.Vertical(0f, h, look.Sky));
+        if (look != WorldLook.Meadow)
+        {
+            // A level stretches the sky 1.42 times more up than across (60 x 48 m from 32 x 18), so the sun is drawn wide.
+            const float Stretch = 1.42f;
+            bool autumn = look == WorldLook.Autumn;
+            float sx = w * (autumn ? 0.45f : 0.56f), sy = h * (autumn ? 0.62f : 0.56f), r = autumn ? 0.8f : 0.55f;
+            var halo = autumn ? Hex(0xffe0a0, 0.3f) : Hex(0xffffff, 0.25f);
+            c.Fill(Shape.Ellipse(sx, sy, r * 2.2f * Stretch, r * 2.2f), halo, r);
+            c.Fill(Shape.Ellipse(sx, sy, r * Stretch, r), autumn
+                ? Paint.Radial(sx, sy - (r * 0.3f), r * 1.4f, Hex(0xfff4c8), Hex(0xffb45a))
+                : Paint.Radial(sx, sy - (r * 0.3f), r * 1.4f, Hex(0xffffff), Hex(0xe6eefa)));
+        }
+    }
 
     /// <summary>Two rows of soft distant hills that tile left to right.</summary>
-    public static void Hill(Canvas c)
+    public static void Hill(Canvas c, WorldLook look)
     {
         float w = c.Width, h = c.Height;
         float Ridge(float x, float height, float phase, int waves) =>
             h - height + (h * 0.12f * MathF.Sin((x / w * MathF.PI * 2f * waves) + phase)) + (h * 0.06f * MathF.Sin((x / w * MathF.PI * 2f * waves * 2) + (phase * 3f)));
         var back = Shape.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Ridge(x, h * 0.68f, 0.5f, 3) - y, 0f, 0f, w, h);
         var front = Shape.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Ridge(x, h * 0.45f, 2f, 2) - y, 0f, 0f, w, h);
-        c.Fill(back, Paint.Vertical(0f, h, Hex(0xa9dcb0), Hex(0x8fcaa0)));
-        c.Fill(front, Paint.Vertical(h * 0.3f, h, Hex(0x8ccf78), Hex(0x6fb862)));
+        c.Fill(back, Paint.Vertical(0f, h, look.BackHillTop, look.BackHillBottom));
+        c.Fill(front, Paint.Vertical(h * 0.3f, h, look.FrontHillTop, look.FrontHillBottom));
     }
 
-    public static void Cloud(Canvas c)
+    public static void Cloud(Canvas c, WorldLook look)
     {
         float w = c.Width, h = c.Height;
         var puff = Shape.Union(
@@ -255,8 +279,8 @@ internal static class WorldArt
             Shape.Circle(w * 0.5f, h * 0.42f, h * 0.38f),
             Shape.Circle(w * 0.72f, h * 0.58f, h * 0.3f),
             Shape.RoundRect(w * 0.12f, h * 0.55f, w * 0.76f, h * 0.38f, h * 0.19f));
-        c.Fill(puff, Paint.Vertical(h * 0.1f, h * 0.95f, White, Hex(0xe4f3fb)));
-        c.Fill(puff.Minus(puff.Moved(0f, -h * 0.08f)), Hex(0xc9e4f2), h * 0.03f);
+        c.Fill(puff, Paint.Vertical(h * 0.1f, h * 0.95f, look.CloudTop, look.CloudBottom));
+        c.Fill(puff.Minus(puff.Moved(0f, -h * 0.08f)), look.CloudShade, h * 0.03f);
     }
 
     public static void Dot(Canvas c) =>
