@@ -21,6 +21,9 @@ public sealed class AudioOutput
     private int pendingStart;
     private int pendingCount;
 
+    /// <summary>The looping music wanted now, and its crossfade.</summary>
+    public MusicMix Music { get; } = new();
+
     /// <summary>Plays waiting for the host.</summary>
     public int PendingCount => pendingCount;
 

@@ -1,9 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
 using Stonefling.Engine.SceneData;
 
 namespace Stonefling.Engine.Audio;
 
-/// <summary>The sounds scene data may name, by id (sounds.json: id, volume).</summary>
+/// <summary>The sounds scene data may name, by id (sounds.json: id, volume, and loop for a music track).</summary>
 public sealed class SoundCatalogue
 {
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -37,6 +38,19 @@ public sealed class SoundCatalogue
                 problems.Add("\"volume\" needs a number from 0 to 1");
             }
 
+            var loop = false;
+            if (entry.TryGetProperty("loop", out var loopValue))
+            {
+                if (loopValue.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                {
+                    loop = loopValue.GetBoolean();
+                }
+                else
+                {
+                    problems.Add("\"loop\" needs true or false");
+                }
+            }
+
             if (id != null && !ids.Add(id))
             {
                 problems.Add($"id \"{id}\" appears twice");
@@ -44,7 +58,7 @@ public sealed class SoundCatalogue
 
             if (id != null && problems.Count == 0)
             {
-                entries.Add(new AudioClip(id, volume));
+                entries.Add(new AudioClip(id, volume, loop));
             }
         });
         return new SoundCatalogue(entries);

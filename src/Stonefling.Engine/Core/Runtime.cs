@@ -168,6 +168,7 @@ public sealed class Runtime
     public void RunFrame(float realSeconds)
     {
         Time.Advance(realSeconds);
+        Audio.Music.Advance(Time.UnscaledDeltaTime);
         Input.BeginFrame();
 
         var steps = 0;

@@ -12,6 +12,9 @@ public static class SettingsKeys
     /// <summary>"on" or "off".</summary>
     public const string Sound = "sound";
 
+    /// <summary>"off" silences the music under the sound setting; missing or anything else means on.</summary>
+    public const string Music = "music";
+
     /// <summary>"autorotate", "portrait" or "landscape", applied during levels.</summary>
     public const string Orientation = "orientation";
 
@@ -48,6 +51,9 @@ public static class SettingsKeys
 
     /// <summary>True when new sounds may start.</summary>
     public static bool SoundIsOn(SettingsStore settings) => settings.GetString(Sound) == "on";
+
+    /// <summary>True when the music may play: sound on and music not switched off.</summary>
+    public static bool MusicIsOn(SettingsStore settings) => SoundIsOn(settings) && settings.GetString(Music) != "off";
 
     /// <summary>The reserve as the player sees it: none left shows as 0.</summary>
     public static int ShownReserve(SettingsStore settings)

@@ -7,13 +7,11 @@ namespace Stonefling.Sound;
 public static class SoundBank
 {
     /// <summary>
-    /// Synthesises and loads each sound of the catalogue file (sounds.json) at its catalogue volume. Call after
+    /// Synthesises and loads each sound effect at its catalogue volume. Call after
     /// InitAudioDevice; with no audio device the sounds are invalid and playing them does nothing. Free them with UnloadSound.
     /// </summary>
-    public static Dictionary<string, Raylib_cs.Sound> Load(string cataloguePath)
+    public static Dictionary<string, Raylib_cs.Sound> Load(IReadOnlyCollection<AudioClip> clips)
     {
-        var clips = SoundCatalogue.Load(cataloguePath, Path.GetFileName(cataloguePath)).All;
-
         // Synthesis is plain arithmetic and runs on all cores; loading into the device stays on this thread.
         var files = clips.AsParallel().ToDictionary(clip => clip.Id, clip => SoundSynth.Generate(clip.Id));
         var sounds = new Dictionary<string, Raylib_cs.Sound>();

@@ -189,7 +189,7 @@ public static class SoundSynth
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Normalise(float[] s, float peak)
+    internal static void Normalise(float[] s, float peak)
     {
         float max = s.Max(MathF.Abs);
         if (max > 0f)
