@@ -81,7 +81,7 @@ internal static class UiArt
         {
             "close" => RedStyle,
             "play" or "next" => GreenStyle,
-            "sound_on" or "sound_off" or "info" or "menu" => BlueStyle,
+            "sound_on" or "sound_off" or "music_on" or "music_off" or "info" or "menu" => BlueStyle,
             _ => OrangeStyle,
         };
         var centre = Bubble(c, 0f, 0f, c.Width, c.Height, c.Width / 2f, style);
@@ -183,6 +183,8 @@ internal static class UiArt
                 Speaker(cx - (s * 0.3f), cy, s),
                 Shape.Line(cx + (s * 0.3f), cy - (s * 0.35f), cx + (s * 0.9f), cy + (s * 0.35f), t * 0.8f),
                 Shape.Line(cx + (s * 0.3f), cy + (s * 0.35f), cx + (s * 0.9f), cy - (s * 0.35f), t * 0.8f)),
+            "music_on" => Notes(cx, cy, s, t),
+            "music_off" => Shape.Union(Notes(cx, cy, s, t), Shape.Line(cx - (s * 0.85f), cy - (s * 0.85f), cx + (s * 0.85f), cy + (s * 0.85f), t * 0.8f)),
             "close" => Shape.Union(Shape.Line(cx - (s * 0.6f), cy - (s * 0.6f), cx + (s * 0.6f), cy + (s * 0.6f), t * 1.1f), Shape.Line(cx - (s * 0.6f), cy + (s * 0.6f), cx + (s * 0.6f), cy - (s * 0.6f), t * 1.1f)),
             "shop" => Shape.Union(
                 Shape.Circle(cx, cy + (s * 0.25f), s * 0.62f),
@@ -202,6 +204,15 @@ internal static class UiArt
         var head = Shape.Polygon(tip + (along * s * 0.45f), tip + (outward * s * 0.42f), tip - (outward * s * 0.42f));
         return Shape.Union(arc, head.Grown(s * 0.04f));
     }
+
+    // Two beamed quavers.
+    private static Shape Notes(float cx, float cy, float s, float t) =>
+        Shape.Union(
+            Shape.Ellipse(cx - (s * 0.5f), cy + (s * 0.55f), s * 0.28f, s * 0.2f),
+            Shape.Ellipse(cx + (s * 0.42f), cy + (s * 0.4f), s * 0.28f, s * 0.2f),
+            Shape.Rect(cx - (s * 0.3f), cy - (s * 0.65f), t * 0.55f, s * 1.2f),
+            Shape.Rect(cx + (s * 0.62f), cy - (s * 0.8f), t * 0.55f, s * 1.2f),
+            Shape.Polygon(new(cx - (s * 0.3f), cy - (s * 0.65f)), new(cx + (s * 0.62f) + (t * 0.55f), cy - (s * 0.8f)), new(cx + (s * 0.62f) + (t * 0.55f), cy - (s * 0.5f)), new(cx - (s * 0.3f), cy - (s * 0.35f))));
 
     private static Shape Speaker(float cx, float cy, float s) =>
         Shape.Polygon(
