@@ -181,7 +181,8 @@ internal static class LevelInterfaceWriter
             null,
             twin == Portrait ? 360 : 230,
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")),
-            Obj("Keys", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 110), Txt(KeyCommands.Legend, 40, Brown)).At(0, twin == Portrait ? -150 : -110));
+            Obj("Keys", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 110), Txt(KeyCommands.Legend, 40, Brown)).At(0, twin == Portrait ? -150 : -110),
+            MusicButton($"@Canvas {twin.Name}/Paused Panel/Panel/Music Button", anchorX: 1).At(-135, -135));
 
     /// <summary>After the last level: every level done, the stars won over all of them, and the way back to the grid.</summary>
     private static JsonObject Ending(Twin twin)

@@ -83,7 +83,7 @@ internal static class MenuSceneWriter
             RoundButton("Rate Button", "RATE", "button_round", Menu, "RateGame", "star_on").At(-230, portrait ? -330 : -190),
             RoundButton("Shop Button", "STONES", "shop", Menu, "StoneButtonClicked").At(0, portrait ? -330 : -190),
             RoundButton("Exit Button", "QUIT", "close", Menu, "ExitButtonClick").At(230, portrait ? -330 : -190),
-            MusicButton($"@Intro {twin.Name}/Music Button").At(115, -95),
+            MusicButton($"@Intro {twin.Name}/Music Button", anchorX: 0).At(115, -95),
             StoneCounter());
     }
 
@@ -179,14 +179,6 @@ internal static class MenuSceneWriter
             .At(0, 110)
             .Inactive()
             .Kids(Obj("Label", Txt("No ad ready yet, try again soon", 44)));
-
-    /// <summary>The music's own on and off, in the corner across from the stone counter.</summary>
-    private static JsonObject MusicButton(string self)
-    {
-        var button = Obj("Music Button", Rect(0, 1, 130, 130), Img("music_on"), Btn(self + ":MusicToggle", "Toggle"));
-        button["components"]!.AsArray().Add(Comp("MusicToggle", ("image", self + ":Image"), ("musicOn", "music_on"), ("musicOff", "music_off")));
-        return button;
-    }
 
     private static JsonObject StoneCounter() =>
         Obj("Stone Counter", Rect(1, 1, 250, 110, pivotX: 1, pivotY: 1), Img("button", "#FFFFFFE0"), Btn(Menu, "StoneButtonClicked"))

@@ -118,6 +118,14 @@ internal static class SceneJson
     public static JsonObject Btn(string target, string operation) =>
         Comp("Button", ("onClick", new JsonArray(new JsonObject { ["target"] = target, ["operation"] = operation })));
 
+    /// <summary>A round button that switches the music on and off; self is its own path in the scene.</summary>
+    public static JsonObject MusicButton(string self, float anchorX)
+    {
+        var button = Obj("Music Button", Rect(anchorX, 1, 130, 130), Img("music_on"), Btn(self + ":MusicToggle", "Toggle"));
+        button["components"]!.AsArray().Add(Comp("MusicToggle", ("image", self + ":Image"), ("musicOn", "music_on"), ("musicOff", "music_off")));
+        return button;
+    }
+
     public static JsonObject SpriteOf(string id, int order, float width = 0, float height = 0, string? color = null)
     {
         var renderer = Comp("SpriteRenderer", ("sprite", id), ("sortingOrder", order));
