@@ -25,6 +25,7 @@ public static class ProgramCommand
             PlayCommand.Create(contentFolder, output),
             SolveCommand.Create(contentFolder, output),
             SheetCommand.Create(contentFolder, output),
+            IconCommand.Create(output),
         };
         options.AddTo(root);
         root.SetAction(result => runGame(options.Read(result)));

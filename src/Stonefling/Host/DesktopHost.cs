@@ -57,11 +57,13 @@ public sealed class DesktopHost
 
         var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
         var audio = Task.Run(() => SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json")));
+        var icon = Task.Run(GameIcon.DrawAll);
         using var recorder = Recording.Begin(options, windowedSize);
         timer.Mark("checked");
 
         var mouseHook = Task.Run(MouseButtonHook.Locate);
         OpenWindow();
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         timer.Mark("window_open");
         var (setter, hookProblem) = mouseHook.GetAwaiter().GetResult();
         MouseButtonHook.Install(setter);

@@ -1,3 +1,4 @@
+using Stonefling.Art;
 using Stonefling.Demo;
 
 namespace Stonefling.Desktop.Tests.Window;
@@ -96,6 +97,26 @@ public sealed class WindowTests(XDisplayFixture x) : IDisposable
         }
 
         AssertShape(ScreenPicture.Load(file), 600, 900, landscape: false, file);
+    }
+
+    [SkippableFact]
+    public void The_window_carries_the_game_s_icon_at_every_size()
+    {
+        x.SkipUnlessReady();
+        Skip.If(Tool.Find("xprop") == null, "xprop is missing (apt-get install x11-utils)");
+        using var game = GameWindow.Start(x, null, "--scene", "demo", "--frames", LongRun);
+        game.WaitForWindow();
+
+        // Read whole: xprop cuts a long property short by default.
+        var (exit, icon) = Tool.Run("xprop", ["-len", "1000000", "-id", game.WindowId!, "_NET_WM_ICON"], x.Display, TimeSpan.FromSeconds(10));
+
+        Assert.True(exit == 0, $"xprop failed: {icon}");
+        foreach (var side in GameIcon.Sizes)
+        {
+            Assert.True(icon.Contains($"Icon ({side} x {side})", StringComparison.Ordinal), $"the window has no {side} px icon: {icon[..Math.Min(icon.Length, 200)]}");
+        }
+
+        Assert.True(game.WaitForExit(RunTimeout) == 0, game.Describe());
     }
 
     public void Dispose()
