@@ -18,6 +18,9 @@ internal sealed class LoadSession
     private readonly List<PendingReference> pending = [];
     private readonly Dictionary<string, SceneObject?> templates = new(StringComparer.Ordinal);
     private readonly List<(FileScope Scope, Component Component)> built = [];
+
+    // Fields an override in another file set: a rule they break is that file's problem, not the included one's.
+    private readonly Dictionary<(Component Component, string Field), FileScope> overridden = [];
     private readonly HashSet<JsonDocument> used = [];
     private readonly FileRecipes recipes;
 
@@ -53,6 +56,9 @@ internal sealed class LoadSession
         pending.RemoveAll(r => r.Where == fieldWhere || r.Where.StartsWith(fieldWhere + "[", StringComparison.Ordinal) || r.Where.StartsWith(fieldWhere + ".", StringComparison.Ordinal));
 
     public void Built(FileScope scope, Component component) => built.Add((scope, component));
+
+    /// <summary>Notes that a file's override set a field of a component built from another file.</summary>
+    public void Overrode(FileScope scope, Component component, string field) => overridden[(component, field)] = scope;
 
     /// <summary>
     /// Builds the objects of a file's "objects" array (or its one object when single) and hands each to add: from the
@@ -232,9 +238,10 @@ internal sealed class LoadSession
             {
                 // A field that failed to load (a dangling reference, say) has been reported already.
                 var fieldWhere = broken.Field.Length == 0 ? where : where + "." + broken.Field;
-                if (!failed.Contains(scope.Label + ": " + fieldWhere))
+                var fieldScope = overridden.GetValueOrDefault((component, broken.Field), scope);
+                if (!failed.Contains(fieldScope.Label + ": " + fieldWhere))
                 {
-                    Problem(scope, fieldWhere, broken.Message);
+                    Problem(fieldScope, fieldWhere, broken.Message);
                 }
             }
         }

@@ -187,6 +187,7 @@ public sealed class SceneLoader
         foreach (var field in fields.EnumerateObject())
         {
             session.DropPending(obj!.Path + ": " + type!.Name + "." + field.Name);
+            session.Overrode(scope, component, field.Name);
         }
 
         ValueReader.FillFields(session, scope, component, fields, obj!.Path + ": " + type!.Name);

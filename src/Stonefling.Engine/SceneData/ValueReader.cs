@@ -14,6 +14,10 @@ internal static class ValueReader
 {
     private const string TemplatePrefix = "template:";
 
+    // A scene's numbers are metres, degrees, seconds, pixels and forces of a small world: one beyond a million either
+    // way (or beyond what a float holds) is a typing slip, and it would put a body where physics loses all precision.
+    private const double NumberLimit = 1_000_000;
+
     /// <summary>Sets each property of the JSON object on the public field of that name; where is "path: Type".</summary>
     public static void FillFields(LoadSession session, FileScope scope, object target, JsonElement json, string where, string? skip = null)
     {
@@ -91,13 +95,13 @@ internal static class ValueReader
         var kind = json.ValueKind;
         if (kind == JsonValueKind.Number)
         {
-            if (type == typeof(float))
+            if (type == typeof(float) && TryNumber(json, out var single))
             {
-                value = (float)json.GetDouble();
+                value = (float)single;
             }
-            else if (type == typeof(double))
+            else if (type == typeof(double) && TryNumber(json, out var number))
             {
-                value = json.GetDouble();
+                value = number;
             }
             else if (type == typeof(int) && json.GetDouble() is var d && d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue)
             {
@@ -154,6 +158,20 @@ internal static class ValueReader
         {
             handled = true;
             session.Problem(scope, where, $"needs a whole number, has {Show(json)}");
+            return null;
+        }
+
+        if ((type == typeof(float) || type == typeof(double)) && kind == JsonValueKind.Number)
+        {
+            handled = true;
+            session.Problem(scope, where, $"needs a number from {-NumberLimit:0} to {NumberLimit:0}, has {Show(json)}");
+            return null;
+        }
+
+        if ((type == typeof(Vector2) || type == typeof(Vector3)) && kind == JsonValueKind.Array && json.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number))
+        {
+            handled = true;
+            session.Problem(scope, where, $"needs {Expected(type)} of numbers from {-NumberLimit:0} to {NumberLimit:0}, has {Show(json)}");
             return null;
         }
 
@@ -311,10 +329,22 @@ internal static class ValueReader
             return null;
         }
 
-        var x = json[0].GetSingle();
-        var y = json[1].GetSingle();
-        return three ? new Vector3(x, y, length == 3 ? json[2].GetSingle() : 0f) : new Vector2(x, y);
+        if (!TryNumber(json[0], out var x) || !TryNumber(json[1], out var y))
+        {
+            return null;
+        }
+
+        var z = 0.0;
+        if (length == 3 && !TryNumber(json[2], out z))
+        {
+            return null;
+        }
+
+        return three ? new Vector3((float)x, (float)y, (float)z) : new Vector2((float)x, (float)y);
     }
+
+    private static bool TryNumber(JsonElement json, out double number) =>
+        json.TryGetDouble(out number) && double.IsFinite(number) && Math.Abs(number) <= NumberLimit;
 
     private static bool TryParseColor(string text, out Color color)
     {

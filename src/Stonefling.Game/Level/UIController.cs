@@ -34,6 +34,9 @@ public sealed class UIController : Component, ISceneDataRules
     private const float BallDestroyDelay = 5f;
     private const int StarTotalLevels = 21;
 
+    // One ball on the sling and nine stone icons.
+    private const int MostBalls = 10;
+
     /// <summary>Balls scored into a basket in this level.</summary>
     public int score;
 
@@ -515,9 +518,28 @@ public sealed class UIController : Component, ISceneDataRules
             yield return new(nameof(clips), $"needs at least 3 clips, has {clips.Length}");
         }
 
-        if (ballsLeft > 10)
+        if (ballsLeft is < 1 or > MostBalls)
         {
-            yield return new(nameof(ballsLeft), $"must be at most 10 (one on the sling and nine icons), is {ballsLeft}");
+            yield return new(nameof(ballsLeft), $"must be from 1 to {MostBalls} (one on the sling and nine icons), is {ballsLeft}");
+        }
+
+        if (enemiesLeft < 1)
+        {
+            yield return new(nameof(enemiesLeft), $"must be 1 or more (a level with no box is won before a shot), is {enemiesLeft}");
+        }
+
+        // A threshold compares with the balls left, which are fewer than the balls a level starts with.
+        for (var i = 0; i < ratingRanges.Length; i++)
+        {
+            if (ratingRanges[i] is < 0 or >= MostBalls)
+            {
+                yield return new(nameof(ratingRanges), $"entry {i} must be from 0 to {MostBalls - 1}, is {ratingRanges[i]}");
+            }
+        }
+
+        if (ratingRanges.Length >= 2 && ratingRanges[1] < ratingRanges[0])
+        {
+            yield return new(nameof(ratingRanges), $"must not fall: three stars take more balls left than two ({ratingRanges[0]}, {ratingRanges[1]})");
         }
 
         var level = Object.Scene?.BuildIndex ?? -1;
