@@ -23,6 +23,9 @@ public abstract class Collider : Component
     /// <summary>Density used to make the body's mass, kg/m².</summary>
     public float density = 1f;
 
+    /// <summary>A press where colliders overlap goes to the highest priority, and among equals to the one made last.</summary>
+    public int pickPriority;
+
     [RuntimeState] private List<Fixture>? fixtures;
     [RuntimeState] private AetherBody? host;
     [RuntimeState] private AetherBody? ownStatic;
@@ -52,6 +55,29 @@ public abstract class Collider : Component
 
     /// <summary>The shapes in the world, empty while disabled.</summary>
     internal List<Fixture> Fixtures => fixtures ??= [];
+
+    /// <summary>The body carrying the shapes (the own static one when there is no body), or null while not in the world.</summary>
+    internal AetherBody? Host => host;
+
+    /// <summary>The smallest world rectangle around the shapes (skin included), or null while none is in the world.</summary>
+    public (Vector2 Min, Vector2 Max)? Bounds
+    {
+        get
+        {
+            (Vector2 Min, Vector2 Max)? bounds = null;
+            foreach (var f in Fixtures)
+            {
+                for (var child = 0; child < f.Shape.ChildCount; child++)
+                {
+                    f.GetAABB(out var box, child);
+                    var (min, max) = (AetherConvert.ToEngine(box.LowerBound), AetherConvert.ToEngine(box.UpperBound));
+                    bounds = bounds is { } b ? (Vector2.Min(b.Min, min), Vector2.Max(b.Max, max)) : (min, max);
+                }
+            }
+
+            return bounds;
+        }
+    }
 
     /// <summary>True when the world point lies inside the shape.</summary>
     public virtual bool OverlapPoint(Vector2 worldPoint)
@@ -102,9 +128,24 @@ public abstract class Collider : Component
         var m = material ?? AttachedBody?.Material;
         foreach (var f in Fixtures)
         {
-            f.Friction = m?.friction ?? PhysicsMaterial.DefaultFriction;
-            f.Restitution = m?.bounciness ?? 0f;
+            Dress(f, m);
         }
+    }
+
+    /// <summary>Takes a shape added to the host after the build (a chain grown by a point) as one of this collider's.</summary>
+    internal void Adopt(Fixture fixture)
+    {
+        Fixtures.Add(fixture);
+        fixture.Tag = this;
+        fixture.IsSensor = isTrigger;
+        Dress(fixture, material ?? AttachedBody?.Material);
+        host!.Awake = true;
+    }
+
+    private static void Dress(Fixture f, PhysicsMaterial? m)
+    {
+        f.Friction = m?.friction ?? PhysicsMaterial.DefaultFriction;
+        f.Restitution = m?.bounciness ?? 0f;
     }
 
     /// <summary>Makes the body take a shape change into account: mass, broad-phase bounds, and wakes it.</summary>

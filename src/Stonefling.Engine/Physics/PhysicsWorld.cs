@@ -76,7 +76,7 @@ public sealed class PhysicsWorld : IDisposable
         DeliverReports();
     }
 
-    /// <summary>The top-most enabled collider (the one made last) containing the world point, triggers included; null when none.</summary>
+    /// <summary>The top-most enabled collider containing the world point, triggers included: the highest pick priority, then the one made last; null when none.</summary>
     internal Collider? Pick(Vector2 point)
     {
         if (disposed)
@@ -314,7 +314,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private bool OnPickCandidate(Fixture fixture)
     {
-        if (fixture.Tag is Collider c && (picked == null || c.Serial > picked.Serial) && c.IsActiveAndEnabled && fixture.TestPoint(ref pickPoint))
+        if (fixture.Tag is Collider c && (picked == null || IsAbove(c, picked)) && c.IsActiveAndEnabled && fixture.TestPoint(ref pickPoint))
         {
             picked = c;
         }
@@ -334,4 +334,7 @@ public sealed class PhysicsWorld : IDisposable
         rayPoint = point;
         return fraction;
     }
+
+    private static bool IsAbove(Collider c, Collider other) =>
+        c.pickPriority != other.pickPriority ? c.pickPriority > other.pickPriority : c.Serial > other.Serial;
 }

@@ -49,10 +49,15 @@ public sealed class DrawLine : Component
         line!.SetPositionCount(points.Count);
         line.SetPosition(points.Count - 1, s);
 
-        // The collider is rebuilt whole at every new point.
-        if (points.Count > 1)
+        // The collider gets its first shape at the second point, and then grows by one segment a point rather than being
+        // rebuilt whole, so a long stroke costs no more a frame than a short one.
+        if (points.Count == 2)
         {
             col!.SetPoints(points);
+        }
+        else if (points.Count > 2)
+        {
+            col!.AddPoint(points[^1]);
         }
     }
 }

@@ -28,18 +28,31 @@ public sealed class Snake : Component
     {
         if (Runtime.MainCamera is { } camera)
         {
-            Object.Position = new Vector3(camera.ScreenToWorld(Runtime.Input.Pointer.Position), 0f);
+            Object.Position = new Vector3(AboveGround(camera.ScreenToWorld(Runtime.Input.Pointer.Position)), 0f);
         }
     }
 
     /// <inheritdoc/>
     protected override void OnPointerRelease() => Release();
 
+    // The pen draws on the earth, not in it: a trail with points inside the ground would be pushed out through it and fall.
+    private Vector2 AboveGround(Vector2 point)
+    {
+        if (Runtime.FindWithTag("ground")?.GetComponent<Collider>()?.Bounds is { } ground
+            && point.X >= ground.Min.X && point.X <= ground.Max.X && point.Y < ground.Max.Y)
+        {
+            return new Vector2(point.X, ground.Max.Y);
+        }
+
+        return point;
+    }
+
     // The trail gets a body with the engine's defaults, stops growing and its drawn line is simplified, while its collider
-    // keeps the path as drawn. A later release finds the body there and leaves the trail as it is.
+    // keeps the path as drawn. A later release finds the body there and leaves the trail as it is. A tap draws nothing:
+    // a trail of one point has no shape, and a body without one would fall for ever, so the trail waits for a stroke.
     private void Release()
     {
-        if (tail!.GetComponent<Body>() != null)
+        if (tail!.GetComponent<Body>() != null || tail.GetComponent<EdgeCollider>()!.points.Count < 2)
         {
             return;
         }

@@ -84,6 +84,22 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_collider_of_higher_pick_priority_takes_the_press_from_a_later_one_over_it()
+    {
+        var under = new ReportLog();
+        var over = new ReportLog();
+        using var runner = Run(scene =>
+        {
+            Add(scene, "Under", Vector2.Zero, new CircleCollider { radius = 0.4f, isTrigger = true, pickPriority = 1 }, under);
+            Add(scene, "Over", Vector2.Zero, new CircleCollider { radius = 0.6f, isTrigger = true }, over);
+        }, gravity: Vector2.Zero);
+
+        runner.ClickWorld(Vector2.Zero);
+        Assert.Equal(["press", "release"], under.Pointer);
+        Assert.Empty(over.Pointer);
+    }
+
+    [Fact]
     public void A_press_held_on_a_destroyed_object_ends_quietly()
     {
         var log = new ReportLog();

@@ -17,11 +17,14 @@ internal static class LevelWorldWriter
     /// <summary>The top of the ground (m).</summary>
     public const float GroundTop = -3.5f;
 
+    /// <summary>The width of the world every level keeps in view, in both shapes, centred on the camera at x 0 (m).</summary>
+    public const float ViewWidth = 20f;
+
     private const float GroundWidth = 450f;
     private const int GrassStrips = 9;
 
     // 20 x 11.25 m stays visible in both shapes: the whole view in landscape, a band across the middle in portrait.
-    private static JsonArray KeepVisible => Vec(20, 11.25f);
+    private static JsonArray KeepVisible => Vec(ViewWidth, 11.25f);
 
     public static JsonObject Write() => new()
     {
@@ -109,7 +112,8 @@ internal static class LevelWorldWriter
         return Obj(
                 name,
                 Comp("Body", ("bodyType", "Kinematic"), ("mass", 2), ("isBullet", true), ("angularDamping", 0.8f)),
-                Comp("CircleCollider", ("radius", 0.4f), ("isTrigger", true)),
+                // A press on the stone is the stone's, whatever lies over the sling (the pen left there, say).
+                Comp("CircleCollider", ("radius", 0.4f), ("isTrigger", true), ("pickPriority", 1)),
                 SpriteOf("stone", 1, 0.4f, 0.4f),
                 Comp("AudioSource", ("clip", "stretch")),
                 ball,
