@@ -67,8 +67,9 @@ internal static class MenuSceneWriter
             Obj("Cloud 3", SpriteOf("cloud", -25)).At(-12, 2).Scale(1.2f, 1.2f),
             Obj("Hill Back", SpriteOf("hill", -22, color: "#B8D8A0")).At(4, -7).Scale(3, 1),
             Obj("Hill", SpriteOf("hill", -20)).At(-3, -8).Scale(3, 1),
-            Obj("Sling", SpriteOf("sling_back", -10)).At(-4, -7),
-            Obj("Stone", SpriteOf("stone", -9)).At(-4, -6),
+            // Low enough to stay clear of the stars of the grid's bottom row in both shapes.
+            Obj("Sling", SpriteOf("sling_back", -10)).At(-4, -8),
+            Obj("Stone", SpriteOf("stone", -9)).At(-4, -7),
             Obj("Box 1", SpriteOf("box", -10)).At(3, -8),
             Obj("Box 2", SpriteOf("box", -10)).At(4, -8),
             Obj("Box 3", SpriteOf("box", -10)).At(3.5f, -7));
@@ -195,16 +196,16 @@ internal static class MenuSceneWriter
             .Kids(Obj("Label", Txt(label, font)));
 
     /// <summary>
-    /// A stone pack of the shop: its stones drawn on the button and its name marked "SOON", for nothing is sold; the
-    /// button only notes the press in the log.
+    /// A stone pack of the shop: its stones drawn on the button and its name marked "SOON", greyed out, for nothing is
+    /// sold; the button only notes the press in the log.
     /// </summary>
     private static JsonObject ShopItem(string name, string label, string operation, int stones)
     {
         var pile = Enumerable.Range(0, stones)
-            .Select(i => Obj($"Stone {i + 1}", Rect(0, 0.5f, 70, 70), Img("stone_icon", raycast: false)).At(60 + (i * 34), (i % 2) * 12))
+            .Select(i => Obj($"Stone {i + 1}", Rect(0, 0.5f, 70, 70), Img("stone_icon", "#FFFFFF80", raycast: false)).At(60 + (i * 34), (i % 2) * 12))
             .ToArray();
-        return Obj(name, Rect(0.5f, 0.5f, 540, 130), Img("button"), Btn(Menu, operation))
-            .Kids([.. pile, Obj("Label", Rect(0.5f, 0.5f, 380, 110), Txt(label + " \u00B7 SOON", 40)).At(75, 0)]);
+        return Obj(name, Rect(0.5f, 0.5f, 540, 130), Img("button", "#A0A0A0B0"), Btn(Menu, operation))
+            .Kids([.. pile, Obj("Label", Rect(0.5f, 0.5f, 380, 110), Txt(label + " \u00B7 SOON", 40, "#FFFFFFA0")).At(75, 0)]);
     }
 
     private static JsonObject RoundButton(string name, string label, string sprite, string target, string operation, string? glyph = null, float anchorX = 0.5f, float anchorY = 0.5f)
