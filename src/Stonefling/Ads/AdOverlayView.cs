@@ -12,7 +12,7 @@ namespace Stonefling.Ads;
 /// The simulated ad on screen: drawn over everything the game shows, marked as a test ad, with its countdown and a close
 /// control. While it is up it takes the mouse, so no input reaches the game.
 /// </summary>
-internal static class AdOverlayView
+public static class AdOverlayView
 {
     private const int BadgeText = 20;
     private const int TitleText = 40;
@@ -82,11 +82,12 @@ internal static class AdOverlayView
 
     private static Rectangle CloseRect() => new(Raylib.GetScreenWidth() - CloseSide - 20, 20, CloseSide, CloseSide);
 
-    private static string Title(AdFormat format) => format switch
+    /// <summary>The ad's kind in the player's words: what it is and what watching it gives.</summary>
+    public static string Title(AdFormat format) => format switch
     {
-        AdFormat.Interstitial => "Interstitial",
-        AdFormat.RewardedVideo => "Rewarded video",
-        _ => "Rewarded interstitial",
+        AdFormat.Interstitial => "Advertisement",
+        AdFormat.RewardedVideo => "Video: watch it for three stones",
+        _ => "Bonus ad: watch it for three stones",
     };
 
     private static string CountdownLine(AdOverlay overlay)

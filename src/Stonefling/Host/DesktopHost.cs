@@ -23,6 +23,7 @@ public sealed class DesktopHost
     private readonly TextWriter console;
     private readonly WindowSizeFile sizeFile;
     private (int Width, int Height) windowedSize;
+    private readonly WindowTurn turn = new();
     private Font font;
     private bool fastForwarding;
 
@@ -288,17 +289,20 @@ public sealed class DesktopHost
             }
             else if ((key == KeyboardKey.F10 || (control && key == KeyboardKey.R)) && !IsFullscreen && !Raylib.IsWindowMinimized())
             {
-                // Turning the window is the desktop's way to rotate the device.
                 var monitor = Raylib.GetCurrentMonitor();
-                var (width, height) = WindowLimits.Turned(
-                    Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-                Raylib.SetWindowSize(width, height);
+                var monitorSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                var size = turn.Turn((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), monitorSize.Item1, monitorSize.Item2);
+                var at = Raylib.GetWindowPosition();
+                var monitorAt = Raylib.GetMonitorPosition(monitor);
+                var (x, y) = WindowTurn.OnMonitor(((int)at.X, (int)at.Y), size, ((int)monitorAt.X, (int)monitorAt.Y), monitorSize);
+                Raylib.SetWindowSize(size.Width, size.Height);
+                Raylib.SetWindowPosition(x, y);
             }
         }
 
         if (!IsFullscreen && !Raylib.IsWindowMinimized())
         {
-            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            windowedSize = turn.Remembered((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
     }
 
