@@ -24,11 +24,20 @@ public sealed class HeadlessRunner : IDisposable
         Runtime = RuntimeFactory.Create(scenes, ProfileLocation.Resolve(profileFolder), console);
     }
 
+    private HeadlessRunner(Runtime runtime, float frameSeconds)
+    {
+        Runtime = runtime;
+        FrameSeconds = frameSeconds;
+    }
+
     /// <summary>The engine being driven.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>Real duration of each frame, s.</summary>
     public float FrameSeconds { get; set; }
+
+    /// <summary>A runner whose profile is in memory only, so many plays side by side touch no disk.</summary>
+    public static HeadlessRunner InMemory(ISceneSource scenes, float frameSeconds = 1f / 60f) => new(RuntimeFactory.InMemory(scenes), frameSeconds);
 
     /// <summary>Loads a scene by build index now (as if at the end of a frame).</summary>
     public void Load(int buildIndex)

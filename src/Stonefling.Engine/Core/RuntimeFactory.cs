@@ -17,4 +17,11 @@ public static class RuntimeFactory
             new Analytics(profile.AnalyticsFilePath, log),
             new UrlOpener(log));
     }
+
+    /// <summary>An engine whose settings, log and analytics live in memory only: nothing is read from or written to disk.</summary>
+    public static Runtime InMemory(ISceneSource scenes)
+    {
+        var log = new Log(null, null);
+        return new Runtime(scenes, log, SettingsStore.InMemory(log), new Analytics(null, log), new UrlOpener(log));
+    }
 }

@@ -5,7 +5,7 @@ using Stonefling.Engine.Services;
 
 namespace Stonefling.Engine.Storage;
 
-/// <summary>The device's store of 32-bit integers and strings by key, kept in one JSON file; a changing write is on disk when it returns.</summary>
+/// <summary>The device's store of 32-bit integers and strings by key, kept in one JSON file (or in memory only); a changing write is on disk when it returns.</summary>
 /// <remarks>
 /// The file is {"ints":{"key":1,...},"strings":{"key":"on",...}}; an integer and a string under the same key are separate values.
 /// Several copies of the game may share one file: a changing write takes an exclusive lock beside the file, reads the file
@@ -35,6 +35,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> unsavedInts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> unsavedStrings = new(StringComparer.Ordinal);
     private readonly string filePath;
+    private readonly bool inMemory;
     private readonly Log log;
 
     // The file as this copy last wrote it: a save that finds it so has nothing of another copy's to take in.
@@ -42,11 +43,23 @@ public sealed class SettingsStore
 
     /// <summary>Loads the file if there is one; a corrupt or unreadable file is moved aside and logged, never thrown.</summary>
     public SettingsStore(string filePath, Log log)
+        : this(Path.GetFullPath(filePath), inMemory: false, log)
     {
-        this.filePath = Path.GetFullPath(filePath);
-        this.log = log;
-        Load();
     }
+
+    private SettingsStore(string filePath, bool inMemory, Log log)
+    {
+        this.filePath = filePath;
+        this.inMemory = inMemory;
+        this.log = log;
+        if (!inMemory)
+        {
+            Load();
+        }
+    }
+
+    /// <summary>A store that starts empty and keeps its values in memory only, for plays that leave nothing behind.</summary>
+    public static SettingsStore InMemory(Log log) => new("", inMemory: true, log);
 
     private string BackupPath => BackupOf(filePath);
 
@@ -313,6 +326,11 @@ public sealed class SettingsStore
     {
         // Every save writes a changed value, or one taken in from the file.
         Version++;
+        if (inMemory)
+        {
+            return;
+        }
+
         try
         {
             using var held = TakeLock();

@@ -21,12 +21,12 @@ public sealed class HeadlessPlay : IDisposable
     /// <summary>The play on the level.</summary>
     public ScriptedPlay Play { get; }
 
-    /// <summary>Loads the level; null with the reason when it does not load.</summary>
+    /// <summary>Loads the level into the profile folder, or with no folder into a profile in memory only; null with the reason when it does not load.</summary>
     public static HeadlessPlay? Start(ISceneSource scenes, int scene, out string problem, string? profileFolder = null)
     {
         // The ad manager is one per thread; one left from an earlier play on this thread would stand in for the level's own.
         admobdemo.instance = null;
-        var runner = new HeadlessRunner(scenes, profileFolder);
+        var runner = profileFolder == null ? HeadlessRunner.InMemory(scenes) : new HeadlessRunner(scenes, profileFolder);
         runner.Load(scene);
         if (runner.Runtime.Scenes.ActiveBuildIndex != scene || runner.Runtime.FindWithTag("UIController") == null)
         {
