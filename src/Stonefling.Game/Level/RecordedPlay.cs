@@ -17,9 +17,41 @@ public sealed record RecordedPlay(string Kind, int Level, string Outcome, PlayIn
 
     private const string InputMark = ": --";
 
-    /// <summary>The records of a file, one a line; blank lines and lines starting with # are skipped.</summary>
-    public static IReadOnlyList<RecordedPlay> ParseAll(string text) =>
-        [.. text.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).Select(Parse)];
+    /// <summary>
+    /// The records of a file, one a line; blank lines and lines starting with # are skipped. A line that is not a record
+    /// is a <see cref="FormatException"/> naming its number, or, given <paramref name="damaged"/>, is handed to it with
+    /// its number and the reason ("line 7: not a recorded play ...") and left out.
+    /// </summary>
+    public static IReadOnlyList<RecordedPlay> ParseAll(string text, Action<string>? damaged = null)
+    {
+        var records = new List<RecordedPlay>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            try
+            {
+                records.Add(Parse(line));
+            }
+            catch (FormatException e)
+            {
+                var problem = string.Create(CultureInfo.InvariantCulture, $"line {i + 1}: {e.Message}");
+                if (damaged == null)
+                {
+                    throw new FormatException(problem, e);
+                }
+
+                damaged(problem);
+            }
+        }
+
+        return records;
+    }
 
     /// <summary>One record from its line; a line it cannot read is a <see cref="FormatException"/> quoting it.</summary>
     public static RecordedPlay Parse(string line)

@@ -32,7 +32,7 @@ public sealed class ProgramCommandTests
         { "play --scene 1 --shot x", 2, "--shot takes DX,DY in metres, such as -1.8,-0.6, not 'x'" },
         { "play --scene 99 --shot -1,-1", 2, "there is no scene 99 to play" },
         { "play --scene 1 --shot -1,-1 --frames 3", 2, "unknown option '--frames' Run 'Stonefling play --help'" },
-        { "solve --help", 0, "--scene --all --seconds --stones" },
+        { "solve --help", 0, "--scene --all --candidates --seconds --workers --stones" },
         { "solve --scene 3 --all", 2, "solve takes either --scene N or --all" },
         { "solve --seconds 5", 2, "solve takes either --scene N or --all" },
         { "solve --scene 99", 2, "there is no scene 99 to solve" },

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 using Stonefling.Game.Level;
@@ -9,11 +8,20 @@ namespace Stonefling.Tools.Solving;
 /// Searches a level's inputs headless: shots over the reach circle, stone by stone, after a pen stroke or a slide of a
 /// drag body where the level has them. Each stage extends the most promising inputs of the last one by every shot of a
 /// coarse grid; once a stage wins, the inputs of the stage before are refined around their last shot, in case one
-/// stone fewer also wins. Every candidate is played from the level's
-/// start in a runner of its own, on every core, until the time budget runs out.
+/// stone fewer also wins. Every candidate is played from the level's start in a runner of its own, on every core.
 /// </summary>
-public sealed class LevelSolver(TrialRunner runner, int stones, TimeSpan budget)
+/// <remarks>
+/// The search repeats: it is budgeted in candidates, tried in a fixed order, and every choice between trials that rate
+/// the same falls to the plainer input (fewer steps, then its text), so the same code finds the same inputs on any
+/// machine and with any number of workers. Seeds (recorded inputs) are played and may be picked, but do not steer the
+/// search, so a result fed back in as seeds gives the same result again. Only a time limit or a cancel that cuts the
+/// search short makes the result depend on the machine (<see cref="SolveResult.CutShort"/>).
+/// </remarks>
+public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
 {
+    /// <summary>Candidates searched per level when no budget is given: more than any level of the game needs.</summary>
+    public const int DefaultCandidates = 20_000;
+
     // Most promising inputs kept from one stage to the next.
     private const int BeamWidth = 5;
 
@@ -30,27 +38,59 @@ public sealed class LevelSolver(TrialRunner runner, int stones, TimeSpan budget)
     private const float FineLength = 0.05f;
 
     private readonly Stopwatch clock = new();
-    private readonly ConcurrentBag<Trial> wins = [];
+    private readonly Lock gate = new();
+    private readonly List<Trial> wins = [];
+    private readonly List<Trial> searchWins = [];
     private int tried;
+    private bool cutShort;
     private Trial? best;
 
-    /// <summary>Called now and then from the search with the number of inputs tried and the best trial so far.</summary>
+    /// <summary>Called from the workers now and then with the candidates tried and the best trial so far.</summary>
     public Action<int, Trial?>? Progress { get; init; }
 
-    /// <summary>Searches from the seeds (recorded inputs tried first) and returns the best found when a win can get no better or the budget is spent.</summary>
+    /// <summary>Wall time after which the search stops where it is (an upper bound: the candidate budget is the rule).</summary>
+    public TimeSpan? TimeLimit { get; init; }
+
+    /// <summary>Candidates played side by side.</summary>
+    public int Workers { get; init; } = Environment.ProcessorCount;
+
+    /// <summary>Stops the search where it is, with what it found so far.</summary>
+    public CancellationToken Cancel { get; init; }
+
+    /// <summary>The candidate budget.</summary>
+    public int Budget => candidates;
+
+    /// <summary>Candidates tried so far (seeds not counted).</summary>
+    public int Tried => Volatile.Read(ref tried);
+
+    /// <summary>The best trial so far, seeds included.</summary>
+    public Trial? BestSoFar
+    {
+        get
+        {
+            lock (gate)
+            {
+                return best;
+            }
+        }
+    }
+
+    /// <summary>Plays the seeds, searches (firing at most the stones given, or all the level has), and returns the best found when a win can get no better or the budget is spent.</summary>
     public SolveResult Solve(IEnumerable<PlayInput> seeds)
     {
         clock.Restart();
-        Evaluate(seeds.Where(s => s.Steps.Count > 0));
+        Evaluate([.. seeds.Where(s => s.Steps.Count > 0).DistinctBy(s => s.ToString())], counted: false);
         var others = runner.OtherSteps();
+        var balls = runner.Stones();
+        var most = Math.Min(stones ?? balls, balls);
         var beam = new List<Trial> { new(new PlayInput([]), 0, 0, null) };
         var stages = new List<List<Trial>>();
-        for (var stage = 1; stage <= stones && !OutOfTime && beam.Count > 0; stage++)
+        for (var stage = 1; stage <= most && !Stopped && beam.Count > 0; stage++)
         {
             // Strokes and slides come before the first shot, each followed by every shot of the grid.
             var starts = stage == 1 ? others.Select(o => new PlayInput([o])).Prepend(new PlayInput([])).ToList() : beam.Select(t => t.Input).ToList();
-            var trials = Evaluate(starts.SelectMany(start => CoarseShots().Select(s => Extend(start, s))));
-            if (trials.Any(t => t.Won && t.Stones == stage) || BestWin?.Stones < stage)
+            var trials = Evaluate([.. starts.SelectMany(start => CoarseShots().Select(s => Extend(start, s)))], counted: true);
+            if (trials.Any(t => t.Won && t.Stones == stage) || searchWins.Any(w => w.Stones < stage))
             {
                 Refine(stages);
                 break;
@@ -60,22 +100,30 @@ public sealed class LevelSolver(TrialRunner runner, int stones, TimeSpan budget)
             beam = Promising(trials.Where(t => t.Outcome == null));
         }
 
-        var three = wins.Where(w => w.Outcome!.Stars == 3).OrderBy(w => w.Stones).FirstOrDefault();
-        var plainest = wins.OrderBy(w => w.Outcome!.Stars).ThenByDescending(w => w.Stones).FirstOrDefault();
-        return new SolveResult(best, three, plainest, tried);
+        var three = wins.Where(w => w.Outcome!.Stars == 3).OrderBy(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault();
+        var plainest = wins.OrderBy(w => w.Outcome!.Stars).ThenByDescending(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault();
+        return new SolveResult(best, three, plainest, tried, cutShort);
     }
 
-    private bool OutOfTime => clock.Elapsed >= budget;
+    // Trials that rate the same are told apart by their inputs, never by which finished first.
+    private static Comparer<Trial> Plainer { get; } = Comparer<Trial>.Create((a, b) =>
+        a.Input.Steps.Count != b.Input.Steps.Count
+            ? a.Input.Steps.Count.CompareTo(b.Input.Steps.Count)
+            : string.CompareOrdinal(a.Input.ToString(), b.Input.ToString()));
 
-    private Trial? BestWin => wins.OrderByDescending(w => w.Outcome!.Stars).ThenBy(w => w.Stones).FirstOrDefault();
+    private bool OverBudget => tried >= candidates;
+
+    private bool Stopped => OverBudget || cutShort;
+
+    private bool OutOfTime => (TimeLimit is { } limit && clock.Elapsed >= limit) || Cancel.IsCancellationRequested;
 
     // Walks back from the last stage without a win: a finer aim at its promising inputs may win with fewer stones.
     private void Refine(List<List<Trial>> stages)
     {
-        for (var i = stages.Count - 1; i >= 0 && !OutOfTime; i--)
+        for (var i = stages.Count - 1; i >= 0 && !Stopped; i--)
         {
             var around = Promising(stages[i]);
-            var refined = Evaluate(around.SelectMany(t => FineShots(t.Input)));
+            var refined = Evaluate([.. around.SelectMany(t => FineShots(t.Input))], counted: true);
             if (!refined.Any(t => t.Won && t.Stones == i + 1))
             {
                 break;
@@ -83,50 +131,73 @@ public sealed class LevelSolver(TrialRunner runner, int stones, TimeSpan budget)
         }
     }
 
-    private List<Trial> Evaluate(IEnumerable<PlayInput> inputs)
+    // Plays the inputs side by side; a counted batch is cut to what the budget has left, in the batch's own order.
+    private List<Trial> Evaluate(IReadOnlyList<PlayInput> inputs, bool counted)
     {
-        var done = new ConcurrentBag<Trial>();
-        Parallel.ForEach(inputs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, (input, loop) =>
+        var take = counted ? Math.Min(inputs.Count, candidates - tried) : inputs.Count;
+        var done = new Trial?[take];
+        Parallel.For(0, take, new ParallelOptions { MaxDegreeOfParallelism = Workers }, (i, loop) =>
         {
             if (OutOfTime)
             {
+                cutShort = true;
                 loop.Stop();
                 return;
             }
 
-            var trial = runner.Run(input);
-            done.Add(trial);
-            if (trial.Won)
+            var trial = runner.Run(inputs[i]);
+            done[i] = trial;
+            lock (gate)
             {
-                wins.Add(trial);
-            }
+                if (counted)
+                {
+                    tried++;
+                }
 
-            lock (wins)
-            {
-                tried++;
+                if (trial.Won)
+                {
+                    wins.Add(trial);
+                    if (counted)
+                    {
+                        searchWins.Add(trial);
+                    }
+                }
+
                 if (best == null || Better(trial, best))
                 {
                     best = trial;
                 }
 
-                if (tried % 20 == 0 || trial == best)
-                {
-                    Progress?.Invoke(tried, best);
-                }
+                Progress?.Invoke(tried, best);
             }
         });
 
-        return [.. done];
+        return [.. done.OfType<Trial>()];
     }
 
-    // A win beats anything else; wins by stars, then by fewer stones; the rest by score.
-    private static bool Better(Trial a, Trial b) =>
-        a.Won != b.Won ? a.Won
-        : a.Won ? a.Outcome!.Stars != b.Outcome!.Stars ? a.Outcome.Stars > b.Outcome.Stars : a.Stones < b.Stones
-        : a.Score > b.Score;
+    // A win beats anything else; wins by stars, then by fewer stones; the rest by score; then the plainer input.
+    private static bool Better(Trial a, Trial b)
+    {
+        if (a.Won != b.Won)
+        {
+            return a.Won;
+        }
+
+        if (a.Won && a.Outcome!.Stars != b.Outcome!.Stars)
+        {
+            return a.Outcome.Stars > b.Outcome.Stars;
+        }
+
+        if (a.Won ? a.Stones != b.Stones : a.Score != b.Score)
+        {
+            return a.Won ? a.Stones < b.Stones : a.Score > b.Score;
+        }
+
+        return Plainer.Compare(a, b) < 0;
+    }
 
     private static List<Trial> Promising(IEnumerable<Trial> trials) =>
-        [.. trials.OrderByDescending(t => t.Score).DistinctBy(t => t.Score).Take(BeamWidth)];
+        [.. trials.OrderByDescending(t => t.Score).ThenBy(t => t, Plainer).DistinctBy(t => t.Score).Take(BeamWidth)];
 
     private static IEnumerable<Vector2> CoarseShots()
     {

@@ -91,6 +91,13 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
         return steps;
     }
 
+    /// <summary>The stones the level gives.</summary>
+    public int Stones()
+    {
+        using var play = HeadlessPlay.Start(scenes, level, out var problem) ?? throw new InvalidOperationException(problem);
+        return play.Play.Controller.ballsLeft;
+    }
+
     /// <summary>Plays the input to its outcome, as the play command does.</summary>
     public PlayOutcome Replay(PlayInput input) => HeadlessPlay.Run(scenes, level, input);
 
