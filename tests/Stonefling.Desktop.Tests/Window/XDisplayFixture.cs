@@ -7,14 +7,18 @@ namespace Stonefling.Desktop.Tests.Window;
 /// never the desktop's own (a screen under 1280 px tall cannot hold the upright window). Where Xvfb is missing,
 /// <see cref="SkipReason"/> says why and the tests skip.
 /// </summary>
-public sealed class XDisplayFixture : IDisposable
+public class XDisplayFixture : IDisposable
 {
-    // Tall and wide enough for a 1280 x 720 window turned upright.
-    private const string XvfbScreen = "1600x1600x24";
-
     private readonly Process? xvfb;
 
+    // Tall and wide enough for a 1280 x 720 window turned upright.
     public XDisplayFixture()
+        : this("1600x1600x24")
+    {
+    }
+
+    /// <summary>A display whose screen has that size, as Xvfb takes it ("1280x800x24").</summary>
+    protected XDisplayFixture(string screen)
     {
         if (!OperatingSystem.IsLinux() || Tool.Find("xdpyinfo") == null || Tool.Find("xdotool") == null)
         {
@@ -26,7 +30,7 @@ public sealed class XDisplayFixture : IDisposable
         }
         else
         {
-            (xvfb, Display, SkipReason) = StartXvfb();
+            (xvfb, Display, SkipReason) = StartXvfb(screen);
         }
     }
 
@@ -41,6 +45,7 @@ public sealed class XDisplayFixture : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         if (xvfb is { HasExited: false })
         {
             // A polite end, so Xvfb removes its lock file and socket; killed only if it does not go.
@@ -54,7 +59,7 @@ public sealed class XDisplayFixture : IDisposable
         xvfb?.Dispose();
     }
 
-    private static (Process?, string?, string?) StartXvfb()
+    private static (Process?, string?, string?) StartXvfb(string screen)
     {
         for (var number = 90; number < 140; number++)
         {
@@ -65,7 +70,7 @@ public sealed class XDisplayFixture : IDisposable
 
             var display = ":" + number;
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { display, "-screen", "0", XvfbScreen, "-nolisten", "tcp" })
+            foreach (var arg in new[] { display, "-screen", "0", screen, "-nolisten", "tcp" })
             {
                 start.ArgumentList.Add(arg);
             }
