@@ -16,6 +16,7 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
 {
     private const float Dt = 0.02f;
     private const int Batch = 10;
+    private const int RestSteps = 100;
 
     /// <inheritdoc/>
     public string Name => "physics";
@@ -48,8 +49,8 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
         report.Figure(label + ".fixed_step_over_bare", stepRatios[stepRatios.Count / 2], "x");
         report.Figure(label + ".engine_bytes_per_step", last.EngineBytes / (double)steps, "B");
         report.Figure(label + ".bare_bytes_per_step", last.BareBytes / (double)steps, "B");
-        report.Figure(label + ".own_bytes_per_step", (last.EngineBytes - last.BareBytes) / (double)steps, "B");
-        report.Figure(label + ".own_bytes_per_step_at_rest", last.RestingOwnBytes / 100.0, "B");
+        report.Figure(label + ".own_bytes_per_step", last.OwnBytes / (double)steps, "B");
+        report.Figure(label + ".own_bytes_per_step_at_rest", last.RestingOwnBytes / (double)RestSteps, "B");
     }
 
     /// <summary>Two fresh copies of the scene run the course: one as engine frames, one as engine physics steps, against one bare world each.</summary>
@@ -60,6 +61,11 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
         var bare = BareWorld(plans);
         var bareForSteps = BareWorld(plans);
         var physics = stepOnly.Runtime.Scenes.Active.Physics;
+
+        // The engine's own bytes are what its frames allocate outside the library's steps, counted in the same world: a
+        // bare world beside it settles on a course of its own, and its bodies fall asleep at other steps.
+        var library = new LibraryBytes();
+        runner.Runtime.Scenes.Active.Physics.Watcher = library;
         var result = default(RoundResult);
         for (var done = 0; done < steps; done += Batch)
         {
@@ -99,16 +105,12 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
             result.BareBytes += a2 - a1;
         }
 
-        // The scene has settled: anything still allocated per step is ours.
-        var e0 = GC.GetAllocatedBytesForCurrentThread();
-        runner.Step(100);
-        var e1 = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            bare.Step(Dt);
-        }
+        result.OwnBytes = result.EngineBytes - library.Total;
 
-        result.RestingOwnBytes = (e1 - e0) - (GC.GetAllocatedBytesForCurrentThread() - e1);
+        // The scene has settled: what the engine still allocates per step, outside the library's steps.
+        var inLibrary = library.Total;
+        var rest = Harness.Measure.AllocatedBytes(() => runner.Step(RestSteps));
+        result.RestingOwnBytes = rest - (library.Total - inLibrary);
         return result;
     }
 
@@ -166,6 +168,7 @@ public sealed class PhysicsOverheadBenchmark : IFigureBenchmark
         public long BareStepTicks;
         public long EngineBytes;
         public long BareBytes;
+        public long OwnBytes;
         public long RestingOwnBytes;
     }
 }

@@ -47,6 +47,7 @@ public sealed class PointerPickBenchmark : IFigureBenchmark
             }
         }
 
+        Measure.UntilOptimised(PickMany);
         var samples = Measure.Samples(PickMany, samples: 9);
         report.Figure("pick_us", Measure.Percentile(samples, 50) * 1e3 / Picks, "us");
         report.Figure("pick_bytes", Measure.AllocatedBytes(PickMany) / (double)Picks, "B");
