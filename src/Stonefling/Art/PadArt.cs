@@ -10,7 +10,8 @@ internal static class PadArt
     public static void PushPad(Canvas c, bool up)
     {
         float w = c.Width, h = c.Height;
-        var plate = Shape.RoundRect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth), h * 0.25f);
+        // Small corners: the pad's collider is a plain box, and a stone meets what it sees.
+        var plate = Shape.RoundRect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth), h * 0.06f);
         var (light, dark) = up ? (Blue, BlueDark) : (Orange, OrangeDark);
         c.FillOutlined(plate, Paint.Vertical(0f, h, light, dark), GreyInk, InkWidth);
         int count = Math.Max(2, (int)MathF.Round(w / (h * 1.1f)));
@@ -25,12 +26,19 @@ internal static class PadArt
         c.Fill(Shape.RoundRect(InkWidth * 2.5f, InkWidth * 1.6f, w - (5f * InkWidth), h * 0.09f, h * 0.04f), White.WithAlpha(0.3f));
     }
 
-    /// <summary>A round-topped kick plate on a coiled spring, a fat arrow on the plate pointing up.</summary>
+    /// <summary>
+    /// A kick plate on a coiled spring in a dark housing, a fat arrow on the plate pointing up. Plate, housing and base
+    /// fill the pad's box collider (a little narrower and lower than the sprite) with square-cut corners, so a stone
+    /// meets the pad where it is drawn.
+    /// </summary>
     public static void KickPad(Canvas c)
     {
         float w = c.Width, h = c.Height, mid = w / 2f;
-        float plateTop = h * 0.06f, plateHeight = h * 0.4f, baseTop = h * 0.82f;
-        c.FillOutlined(Shape.RoundRect(w * 0.08f, baseTop, w * 0.84f, h - baseTop - InkWidth, h * 0.05f), Paint.Vertical(baseTop, h, Grey, GreyDark), GreyInk, InkWidth);
+        float left = (w * 0.036f) + InkWidth, right = w - left, top = (h * 0.056f) + InkWidth, bottom = h - InkWidth;
+        float plateTop = top, plateHeight = h * 0.36f, baseTop = h * 0.82f;
+        float housingTop = plateTop + plateHeight - 0.04f;
+        c.FillOutlined(Shape.RoundRect(left, housingTop, right - left, baseTop - housingTop + 0.04f, 0.02f), Paint.Vertical(housingTop, baseTop, GreyDark, GreyInk), GreyInk, InkWidth);
+        c.FillOutlined(Shape.RoundRect(left, baseTop, right - left, bottom - baseTop, 0.03f), Paint.Vertical(baseTop, h, Grey, GreyDark), GreyInk, InkWidth);
 
         // The coil: zig-zag strokes between plate and base.
         int turns = 4;
@@ -38,12 +46,12 @@ internal static class PadArt
         var coil = new Vector2[(turns * 2) + 1];
         for (int i = 0; i < coil.Length; i++)
         {
-            coil[i] = new Vector2(mid + ((i % 2 == 0 ? -1f : 1f) * w * 0.28f), coilTop + (span * i / (coil.Length - 1)));
+            coil[i] = new Vector2(mid + ((i % 2 == 0 ? -1f : 1f) * w * 0.3f), coilTop + (span * i / (coil.Length - 1)));
         }
 
         var spring = Shape.Strokes(h * 0.07f, coil);
         c.FillOutlined(spring, StoneLight, GreyInk, InkWidth * 0.7f);
-        var plate = Shape.RoundRect(w * 0.04f, plateTop, w * 0.92f, plateHeight, plateHeight * 0.45f);
+        var plate = Shape.RoundRect(left, plateTop, right - left, plateHeight, 0.04f);
         c.FillOutlined(plate, Paint.Vertical(plateTop, plateTop + plateHeight, Green, GreenDark), GreenInk, InkWidth);
         float ay = plateTop + (plateHeight * 0.12f), ah = plateHeight * 0.76f;
         var arrow = Shape.Polygon(

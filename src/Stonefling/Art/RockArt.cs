@@ -13,8 +13,8 @@ internal static class RockArt
     // Noise cells per metre; a piece's height times this is whole, so the texture repeats from piece to piece.
     private const float Grain = 2f;
 
-    // Sides of the rock wander by up to 5 cm, repeating every 1.5 m.
-    private const float Wander = 0.05f;
+    // Sides of the rock wander by up to 2 cm, repeating every 1.5 m: the wall's collider is a plain box.
+    private const float Wander = 0.02f;
 
     public static void Column(Canvas c)
     {
@@ -33,24 +33,25 @@ internal static class RockArt
     {
         float w = c.Width, h = c.Height;
 
-        // Full width at the top, where a column piece sits on it, then ragged points; the longest reaches the bottom.
+        // Full width down to a rough underside whose chips are a few centimetres deep: the wall's collider is a plain box,
+        // so what a stone passes under is what it sees.
         var body = Shape.Polygon(
             new(Left(0f), 0f),
             new(Right(w, 0f), 0f),
-            new(w - 0.06f, h * 0.35f),
-            new(w * 0.82f, h * 0.62f),
-            new(w * 0.68f, h * 0.5f),
-            new(w * 0.52f, h - 0.03f),
-            new(w * 0.38f, h * 0.58f),
-            new(w * 0.24f, h * 0.72f),
-            new(0.08f, h * 0.4f));
+            new(Right(w, h), h - InkWidth),
+            new(w * 0.8f, h - InkWidth),
+            new(w * 0.63f, h - 0.055f),
+            new(w * 0.5f, h - InkWidth),
+            new(w * 0.34f, h - 0.05f),
+            new(w * 0.18f, h - 0.04f),
+            new(Left(h), h - InkWidth));
         c.FillOutlined(body, Rock(w, h), StoneInk, InkWidth);
-        c.Fill(Shape.Line(w * 0.5f, h * 0.2f, w * 0.52f, h * 0.7f, 0.02f).Within(body), StoneDark.WithAlpha(0.7f));
+        c.Fill(Shape.Line(w * 0.5f, h * 0.2f, w * 0.52f, h * 0.85f, 0.02f).Within(body), StoneDark.WithAlpha(0.7f));
     }
 
-    private static float Left(float y) => 0.04f + (Wander * Noise.Value(y * 2f, 0.5f, 3));
+    private static float Left(float y) => InkWidth + (Wander * Noise.Value(y * 2f, 0.5f, 3));
 
-    private static float Right(float w, float y) => w - 0.04f - (Wander * Noise.Value(y * 2f, 7.5f, 3));
+    private static float Right(float w, float y) => w - InkWidth - (Wander * Noise.Value(y * 2f, 7.5f, 3));
 
     // Lit from the left, mottled, with faint strata across.
     private static Paint Rock(float w, float h)

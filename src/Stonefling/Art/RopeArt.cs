@@ -47,22 +47,22 @@ internal static class RopeArt
         }
     }
 
-    /// <summary>A round iron weight with a lifting ring on top and a painted band, lit from the top left.</summary>
+    /// <summary>A round iron weight with a lifting eye set into its top and a painted band, lit from the top left.</summary>
     public static void Weight(Canvas c)
     {
         float w = c.Width, h = c.Height, cx = w / 2f;
         float r = MathF.Min(w, h) * 0.4f, cy = h - r - InkWidth;
 
-        // The ring first, so the ball covers its foot.
-        float ringRadius = r * 0.42f, ringY = cy - r - (ringRadius * 0.2f);
-        var ring = Shape.Circle(cx, ringY, ringRadius).Rim(r * 0.16f);
-        c.FillOutlined(ring, Paint.Vertical(ringY - ringRadius, ringY + ringRadius, StoneLight, StoneDark), StoneInk, InkWidth);
-
-        var ball = Shape.Circle(cx, cy, r);
+        // The ink rim lies inside the radius, which is the collider's.
+        var ball = Shape.Circle(cx, cy, r - InkWidth);
         c.FillOutlined(ball, Paint.Radial(cx - (r * 0.35f), cy - (r * 0.4f), r * 1.6f, Grey, GreyDark, StoneInk), StoneInk, InkWidth);
         var band = Shape.Rect(cx - r, cy - (r * 0.16f), 2f * r, r * 0.32f).Within(ball);
         c.Fill(band, Paint.Vertical(cy - (r * 0.16f), cy + (r * 0.16f), Red, RedDark));
         c.Fill(band.Rim(InkWidth * 0.6f).Within(ball), RedInk);
         c.Fill(Shape.Ellipse(cx - (r * 0.38f), cy - (r * 0.45f), r * 0.28f, r * 0.15f), White.WithAlpha(0.5f), r * 0.08f);
+
+        // The eye the rope is tied to sits on the ball, inside its round outline, which is all of it that is solid.
+        float eyeY = cy - (r * 0.78f);
+        c.FillOutlined(Shape.Circle(cx, eyeY, r * 0.16f).Rim(r * 0.07f), Paint.Vertical(eyeY - (r * 0.16f), eyeY + (r * 0.16f), StoneLight, StoneDark), StoneInk, InkWidth * 0.6f);
     }
 }

@@ -9,7 +9,8 @@ internal static class SliderArt
     public static void Bar(Canvas c)
     {
         float w = c.Width, h = c.Height;
-        var bar = Shape.RoundRect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth), h * 0.22f);
+        // Small corners: the bar's collider is a plain box.
+        var bar = Shape.RoundRect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth), h * 0.06f);
         c.FillOutlined(bar, Paint.Vertical(0f, h, Blue, BlueDark), BlueInk, InkWidth);
         c.Fill(Shape.RoundRect(InkWidth * 2.5f, InkWidth * 1.8f, w - (5f * InkWidth), h * 0.12f, h * 0.06f), White.WithAlpha(0.35f));
         c.Fill(Shape.RoundRect(InkWidth, h * 0.78f, w - (2f * InkWidth), (h * 0.22f) - InkWidth, h * 0.1f).Within(bar), BlueInk.WithAlpha(0.35f));

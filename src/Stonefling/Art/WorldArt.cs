@@ -82,12 +82,14 @@ internal static class WorldArt
     public static void Pedestal(Canvas c)
     {
         float w = c.Width, h = c.Height;
-        var body = Shape.RoundRect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth), 0.05f);
-        c.FillOutlined(body, Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        // Square corners: a stand is stretched to many sizes and its collider is a plain box.
+        var body = Shape.Rect(InkWidth, InkWidth, w - (2f * InkWidth), h - (2f * InkWidth));
+        c.Fill(Shape.Rect(0f, 0f, w, h), Palette.StoneInk);
+        c.Fill(body, Paint.Custom([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float n = Noise.Cloudy(x * 4f, y * 4f);
             return Vector4.Lerp(Vector4.Lerp(Palette.StoneLight, Palette.Stone, (y / h * 0.7f) + 0.2f), Palette.StoneDark, MathF.Max(0f, n - 0.5f) * 0.8f);
-        }), Palette.StoneInk, InkWidth);
+        }));
         float course = h / 2f;
         var joint = Palette.StoneDark.WithAlpha(0.8f);
         c.Fill(Shape.Rect(InkWidth, course - 0.015f, w - (2f * InkWidth), 0.03f), joint);
@@ -105,12 +107,16 @@ internal static class WorldArt
     public static void Bottle(Canvas c)
     {
         float w = c.Width, h = c.Height, mid = w / 2f;
-        float bodyTop = h * 0.42f;
-        var body = Shape.Union(
-            Shape.RoundRect(w * 0.1f, bodyTop, w * 0.8f, h * 0.56f, w * 0.22f),
-            Shape.Ellipse(mid, bodyTop + (h * 0.04f), w * 0.4f, h * 0.12f),
-            Shape.RoundRect(mid - (w * 0.15f), h * 0.1f, w * 0.3f, h * 0.4f, w * 0.06f));
-        c.Fill(body.Grown(0.03f), GlassInk);
+        // The collider's outline: straight sides up to half height, then shoulders tapering to the neck, ink outside.
+        const float ink = 0.03f;
+        var body = Shape.Polygon(
+            new(ink, h - ink),
+            new(w - ink, h - ink),
+            new(w - ink, h * 0.5f),
+            new(mid + (w * 0.175f) - ink, ink),
+            new(mid - (w * 0.175f) + ink, ink),
+            new(ink, h * 0.5f));
+        c.Fill(body.Grown(ink), GlassInk);
         c.Fill(body, Paint.Linear(w * 0.1f, 0f, w * 0.9f, 0f, GlassDark.WithAlpha(0.92f), Glass, Glass, GlassDark.WithAlpha(0.92f)));
         var label = Shape.Rect(0f, h * 0.6f, w, h * 0.18f).Within(body);
         c.Fill(label, Paint.Vertical(h * 0.6f, h * 0.78f, Cream, CreamDark));
@@ -124,7 +130,10 @@ internal static class WorldArt
     public static void Shard(Canvas c)
     {
         float w = c.Width, h = c.Height;
-        var shard = Shape.Polygon(new(w * 0.12f, h * 0.18f), new(w * 0.58f, h * 0.1f), new(w * 0.88f, h * 0.52f), new(w * 0.7f, h * 0.62f), new(w * 0.52f, h * 0.9f), new(w * 0.3f, h * 0.55f));
+        // A chip of glass about as round as its collider (a third of the sprite across), jagged by a centimetre or two.
+        float cx = w / 2f, cy = h / 2f, r = MathF.Min(w, h) / 3f;
+        var corners = new[] { 1.05f, 0.8f, 1.1f, 0.85f, 1.0f, 0.75f, 1.08f };
+        var shard = Shape.Polygon([.. corners.Select((k, i) => new Vector2(cx + (MathF.Cos((i * MathF.Tau / corners.Length) + 0.4f) * r * k), cy + (MathF.Sin((i * MathF.Tau / corners.Length) + 0.4f) * r * k)))]);
         c.Fill(shard.Grown(0.015f), GlassInk);
         c.Fill(shard, Paint.Linear(0f, 0f, w, h, Glass with { W = 0.95f }, GlassDark.WithAlpha(0.9f)));
         c.Fill(Shape.Line(w * 0.22f, h * 0.22f, w * 0.55f, h * 0.17f, 0.02f), White.WithAlpha(0.75f));

@@ -21,6 +21,7 @@ internal static class LevelWorldWriter
     public const float ViewWidth = 20f;
 
     private const float GroundWidth = 450f;
+    private const float StoneDrawn = 0.33f;
     private const int GrassStrips = 9;
 
     // 20 x 11.25 m stays visible in both shapes: the whole view in landscape, a band across the middle in portrait.
@@ -114,7 +115,9 @@ internal static class LevelWorldWriter
                 Comp("Body", ("bodyType", "Kinematic"), ("mass", 2), ("isBullet", true), ("angularDamping", 0.8f)),
                 // A press on the stone is the stone's, whatever lies over the sling (the pen left there, say).
                 Comp("CircleCollider", ("radius", 0.4f), ("isTrigger", true), ("pickPriority", 1)),
-                SpriteOf("stone", 1, 0.4f, 0.4f),
+
+                // Drawn as big as it flies (0.16 m in radius, ink rim included): what it seems to touch, it touches.
+                SpriteOf("stone", 1, StoneDrawn, StoneDrawn),
                 Comp("AudioSource", ("clip", "stretch")),
                 ball,
                 tail,

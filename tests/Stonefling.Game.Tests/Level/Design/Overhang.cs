@@ -19,10 +19,12 @@ internal sealed record Overhang(float X, float Width, float Bottom) : LevelPiece
     /// <inheritdoc/>
     public override IEnumerable<JsonObject> Objects(PieceNames names)
     {
-        var height = Top - Bottom;
+        // Whole column pieces from the tip to at least the top; the collider ends where the last one does.
+        var top = Bottom + TipHeight + (MathF.Ceiling((Top - Bottom - TipHeight) / PieceHeight) * PieceHeight);
+        var height = top - Bottom;
         var centre = Bottom + (height / 2);
         var pieces = new List<JsonObject> { Obj("Tip", SpriteOf("rock_tip", -2, Width, TipHeight)).At(0, Bottom + (TipHeight / 2) - centre) };
-        for (var (y, n) = (Bottom + TipHeight, 1); y < Top; y += PieceHeight, n++)
+        for (var (y, n) = (Bottom + TipHeight, 1); y < top; y += PieceHeight, n++)
         {
             pieces.Add(Obj($"Rock {n}", SpriteOf("rock", -2, Width, PieceHeight)).At(0, y + (PieceHeight / 2) - centre));
         }

@@ -25,7 +25,8 @@ internal sealed record RackPole(float TopY, int RackEntries) : LevelPiece
             .ToArray();
         yield return Obj(
                 name,
-                SpriteOf("pole", -2, Thickness, height),
+                // Hazy like the backdrop and a little see-through: the stone passes through the pole.
+                SpriteOf("pole", -2, Thickness, height, color: "#D2E2EEB8"),
                 Comp("AudioSource", ("clip", "score")),
                 Comp(
                     "PolePlacement",
