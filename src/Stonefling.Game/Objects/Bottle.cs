@@ -30,6 +30,11 @@ public sealed class Bottle : Component, ISceneDataRules
     /// <summary>Impulse given to each shard, N s.</summary>
     public float force = 15f;
 
+    private bool broken;
+
+    /// <summary>True once the bottle has shattered (and counted itself off the level).</summary>
+    public bool Broken => broken;
+
     /// <inheritdoc/>
     public IEnumerable<SceneDataProblem> CheckSceneData()
     {
@@ -60,6 +65,7 @@ public sealed class Bottle : Component, ISceneDataRules
         }
 
         Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.enemiesLeft--;
+        broken = true;
         GetComponent<SpriteRenderer>()!.Enabled = false;
 
         // Without its solid collider the bottle takes no further contacts, so it breaks and counts once; its body goes

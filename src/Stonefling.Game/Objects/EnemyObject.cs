@@ -28,6 +28,9 @@ public sealed class EnemyObject : Component
     /// <summary>Removes the box at once (for scene events).</summary>
     public void DestroyGameObject() => Runtime.Destroy(Object);
 
+    /// <summary>True once the box has counted itself off the level.</summary>
+    public bool Counted => hit;
+
     /// <inheritdoc/>
     protected override void OnFirstFrame() => anim = GetComponent<Animator>();
 

@@ -19,8 +19,7 @@ public sealed class GameOptions
         "--profile", $"keep settings, log and analytics in DIR (also {Engine.Storage.ProfileLocation.EnvironmentVariable})", "DIR");
 
     private readonly Option<(int Width, int Height)?> size = OptionValues.Single<(int, int)>(
-        "--size", "window size in pixels", "WxH", ReadSize,
-        $"WIDTHxHEIGHT in pixels, each {WindowLimits.MinSide} to {WindowLimits.MaxSide} (for example 1280x720)");
+        "--size", "window size in pixels", "WxH", OptionValues.Size, OptionValues.SizeTakes);
 
     private readonly Option<int?> frames = OptionValues.Single(
         "--frames", "quit after N frames", "N", OptionValues.WholeNumber(1), "a whole number of 1 or more");
@@ -103,21 +102,5 @@ public sealed class GameOptions
         var ok = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index);
         value = (index, false);
         return ok;
-    }
-
-    private static bool ReadSize(string text, out (int, int) value)
-    {
-        var parts = text.Split('x', 'X');
-        value = default;
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            || Math.Min(w, h) < WindowLimits.MinSide || Math.Max(w, h) > WindowLimits.MaxSide)
-        {
-            return false;
-        }
-
-        value = (w, h);
-        return true;
     }
 }

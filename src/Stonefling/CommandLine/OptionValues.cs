@@ -81,6 +81,26 @@ public static class OptionValues
     public static Reader<int> WholeNumber(int least) => (string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= least;
 
+    /// <summary>What <see cref="Size"/> takes, for its error: "--size takes WIDTHxHEIGHT in pixels, ...".</summary>
+    public static string SizeTakes => $"WIDTHxHEIGHT in pixels, each {Host.WindowLimits.MinSide} to {Host.WindowLimits.MaxSide} (for example 1280x720)";
+
+    /// <summary>Reads a window or screen size, WIDTHxHEIGHT in pixels, each side within the window's limits.</summary>
+    public static bool Size(string text, out (int, int) value)
+    {
+        var parts = text.Split('x', 'X');
+        value = default;
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || Math.Min(w, h) < Host.WindowLimits.MinSide || Math.Max(w, h) > Host.WindowLimits.MaxSide)
+        {
+            return false;
+        }
+
+        value = (w, h);
+        return true;
+    }
+
     private static string? Text(ArgumentResult r)
     {
         if (r.Tokens.Count == 0 || r.Tokens[0].Value.Length == 0)

@@ -48,11 +48,14 @@ public static class PlayCommand
             DefaultValueFactory = _ => [],
         };
         var profile = OptionValues.Text("--profile", "keep the settings of the run in DIR (a fresh store when not given)", "DIR");
+        var size = OptionValues.Single<(int, int)>(
+            "--size", $"play on a screen of WxH pixels, in the layout and view of that shape (default {DefaultSize.Width}x{DefaultSize.Height})", "WxH",
+            OptionValues.Size, OptionValues.SizeTakes);
         var command = new Command(
             "play",
             $"play a level headless from scripted shots, strokes and drags, in the order given, and print the outcome; exits {Complete} complete, {Failed} failed, {Undecided} undecided, 2 on a bad command line")
         {
-            scene, shots, strokes, drags, profile,
+            scene, shots, strokes, drags, profile, size,
         };
         command.Validators.Add(r =>
         {
@@ -61,12 +64,18 @@ public static class PlayCommand
                 r.AddError("play needs at least one --shot DX,DY, --stroke X,Y X,Y or --drag NAME DX");
             }
         });
-        command.SetAction(r => Run(r.GetValue(scene)!.Value, Script(r, scene, profile), r.GetValue(profile), contentFolder, output));
+        command.SetAction(r => Run(r.GetValue(scene)!.Value, Script(r, scene, profile, size), r.GetValue(profile), r.GetValue(size) ?? DefaultSize, contentFolder, output));
         return command;
     }
 
-    /// <summary>Plays and prints one line; returns <see cref="Complete"/>, <see cref="Failed"/> or <see cref="Undecided"/>.</summary>
-    public static int Run(int scene, PlayInput input, string? profile, string contentFolder, TextWriter output)
+    /// <summary>The screen a play is on when no size is given: the window's usual landscape shape.</summary>
+    public static readonly (int Width, int Height) DefaultSize = (1280, 720);
+
+    /// <summary>
+    /// Plays on a screen of that size and prints the outcome line, and when the level is not complete a line for each
+    /// piece still to be counted with where it rests; returns <see cref="Complete"/>, <see cref="Failed"/> or <see cref="Undecided"/>.
+    /// </summary>
+    public static int Run(int scene, PlayInput input, string? profile, (int Width, int Height) size, string contentFolder, TextWriter output)
     {
         var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
         if (!scenes.Has(scene))
@@ -75,6 +84,7 @@ public static class PlayCommand
         }
 
         using var runner = new HeadlessRunner(scenes, profile);
+        runner.Runtime.Screen.SetSize(size.Width, size.Height);
         runner.Load(scene);
         if (runner.Runtime.Scenes.ActiveBuildIndex != scene)
         {
@@ -100,6 +110,13 @@ public static class PlayCommand
 
         play.WaitForOutcome();
         output.WriteLine(play.Summary());
+        if (!play.Controller.gameComplete)
+        {
+            foreach (var piece in StandingPieces.In(runner.Runtime.Scenes.Active))
+            {
+                output.WriteLine(StandingPieces.Describe(piece, play.Controller));
+            }
+        }
         if (runner.Runtime.Settings.SaveProblem is { } unsaved)
         {
             // The outcome stands, but what it stored is lost: that is no success.

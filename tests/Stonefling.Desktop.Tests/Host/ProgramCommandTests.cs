@@ -10,10 +10,12 @@ public sealed class ProgramCommandTests
     {
         { "--help", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
         { "-h", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
-        { "play --help", 0, "--scene --shot --stroke --drag --profile" },
+        { "play --help", 0, "--scene --shot --stroke --drag --profile --size" },
         { "play --scene 1 --shot -1.73,-1.00", 0, "level 1: complete, 3 stars, 3 stones left" },
         { "play --scene 1 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2", 3, "level 1: failed, 2 boxes left" },
         { "play --scene 1 --shot -0.5,-0.2", 1, "level 1: undecided" },
+        { "play --scene 1 --size 720x1280 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2", 3, "level 1: failed, 2 boxes left Box 1 at 3.00,-0.99: in view 3.00,0.03:" },
+        { "play --scene 1 --size 720 --shot -1,-1", 2, "--size takes WIDTHxHEIGHT in pixels" },
         { "play --scene 11 --stroke -0.2,-3.35 4.1,-2.1 --shot -1.8,0", 0, "level 11: complete, 3 stars, 3 stones left" },
         { "play --scene 11 --shot -1.8,0 --stroke -0.2,-3.35 4.1,-2.1 --shot -1.8,0", 0, "level 11: complete, 2 stars, 2 stones left" },
         { "play --scene 11 --stroke -0.2,-3.35 x", 2, "--stroke takes X,Y points in metres, such as 0.5,-3.3, not 'x'" },
