@@ -160,7 +160,7 @@ internal static class LevelInterfaceWriter
             .At(0, portrait ? 80 : -30)
             .Kids(
                 Obj("Icon", Rect(0, 0.5f, 90, 90, pivotX: 0), Img("stone_icon", raycast: false)).At(30, 0),
-                Obj("Label", Rect(0.5f, 0.5f, 300, 90), Txt("+1 STONE", 56)).At(10, 0),
+                Obj("Label", Rect(0.5f, 0.5f, 320, 90), Txt("+1 STONE", 48)).At(20, 0),
                 Obj("Reserve", Rect(1, 0.5f, 90, 90, pivotX: 1), Txt("0", 56)).At(-30, 0));
         return Screen(
             "Failed Panel",
