@@ -55,7 +55,6 @@ public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
             Thread.Sleep(300);
             game.Click(level1.X, level1.Y);
 
-            // Only a level's controller seeds the stone reserve.
             game.WaitForLevelLoaded(1, Timeout);
             Thread.Sleep(300);
             game.Drag(stone, pulled);

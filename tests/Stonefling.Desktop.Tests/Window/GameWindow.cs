@@ -149,9 +149,22 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Waits until a level opened in a fresh profile has seeded the stone reserve with its 3 stones: the level is loaded.</summary>
-    public void WaitForLevelLoaded(int level, TimeSpan timeout) =>
-        WaitForSettings($"level {level} loaded (reserve seeded)", s => s.GetValueOrDefault("reservedstones") == 3, timeout);
+    /// <summary>Waits until the level has reported its start to the analytics file: the level is loaded.</summary>
+    public void WaitForLevelLoaded(int level, TimeSpan timeout)
+    {
+        var analytics = Path.Combine(Profile, "analytics.jsonl");
+        var started = $"\"Level{level.ToString(System.Globalization.CultureInfo.InvariantCulture)}\"";
+        var waited = Stopwatch.StartNew();
+        while (!(File.Exists(analytics) && File.ReadAllText(analytics).Contains(started, StringComparison.Ordinal)))
+        {
+            if (waited.Elapsed > timeout || process.HasExited)
+            {
+                Assert.Fail($"not within {timeout.TotalSeconds} s: level {level} loaded\n{Describe()}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
 
     /// <summary>
     /// Presses a key or chord ("F10", "ctrl+r") for 50 ms with the pointer over the window (without a window manager,
