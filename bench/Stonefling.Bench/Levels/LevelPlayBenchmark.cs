@@ -32,7 +32,8 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     private const string OptimisingPause = "DOTNET_TC_CallCountingDelayMs";
 
     // The completed panel's save waits for the disk, which the bare world has no counterpart of (its cost is the
-    // settings_write benchmark's figure); a profile in memory keeps the save's own work and drops the wait.
+    // settings_write benchmark's figure): the profile is in memory, which drops the wait, and the save itself is timed
+    // apart from the game's frame work and reported beside it.
     private static readonly string MemoryFolder = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
@@ -66,6 +67,7 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
             var game = new List<double>();
             var bare = new List<double>();
             var ratios = new List<double>();
+            var saves = new List<double>();
             long restBytes = 0;
             var redone = 0;
             for (var pair = 0; ratios.Count < Rounds && pair < MostPairs; pair++)
@@ -83,6 +85,7 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
                 game.Add(play.SimulatedSeconds / play.WallSeconds);
                 bare.Add(play.SimulatedSeconds / bareWall);
                 ratios.Add(play.WallSeconds / bareWall);
+                saves.Add(play.SaveSeconds * 1000);
                 restBytes = play.RestBytesPerFrame;
             }
 
@@ -91,6 +94,7 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
             report.Figure($"level{level}.cost_ratio", Median(ratios), "x");
             report.Figure($"level{level}.cost_ratio_min", ratios.DefaultIfEmpty(double.NaN).Min(), "x");
             report.Figure($"level{level}.cost_ratio_max", ratios.DefaultIfEmpty(double.NaN).Max(), "x");
+            report.Figure($"level{level}.panel_save", Median(saves), "ms");
             report.Figure($"level{level}.rest_frame_bytes", restBytes, "B/frame");
             report.Figure($"level{level}.pairs_redone", redone, "pairs");
             worst = Math.Max(worst, Median(ratios));
@@ -144,6 +148,7 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         var play = new ScriptedPlay(runner);
         var start = runner.Runtime.Time.Time;
         var firstStep = tape?.StepCount ?? 0;
+        var saving = runner.Runtime.Settings.SaveTime;
         var clock = Stopwatch.StartNew();
         foreach (var shot in LevelShots.All[level])
         {
@@ -156,7 +161,8 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         }
 
         play.WaitForOutcome();
-        var wall = clock.Elapsed.TotalSeconds;
+        var save = (runner.Runtime.Settings.SaveTime - saving).TotalSeconds;
+        var wall = clock.Elapsed.TotalSeconds - save;
         var simulated = runner.Runtime.Time.Time - start;
         var lastStep = tape?.StepCount ?? 0;
         runner.Runtime.Scenes.Active.Physics.Watcher = null;
@@ -168,7 +174,7 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         runner.Step(60);
         var rest = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 60;
         admobdemo.instance = null;
-        return new Played(firstStep, lastStep, simulated, wall, rest);
+        return new Played(firstStep, lastStep, simulated, wall, save, rest);
     }
 
     /// <summary>
@@ -223,5 +229,5 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
 
-    private sealed record Played(int FirstStep, int LastStep, double SimulatedSeconds, double WallSeconds, long RestBytesPerFrame);
+    private sealed record Played(int FirstStep, int LastStep, double SimulatedSeconds, double WallSeconds, double SaveSeconds, long RestBytesPerFrame);
 }

@@ -73,6 +73,9 @@ public sealed class SettingsStore
     /// <summary>Why the latest changing write did not reach the disk, or null when every change is saved.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>Wall time spent writing the file so far, for a benchmark that counts frame work apart from saves.</summary>
+    internal TimeSpan SaveTime { get; private set; }
+
     /// <summary>Goes up whenever a stored value may have changed, so a reader can tell that nothing did.</summary>
     public long Version { get; private set; }
 
@@ -331,6 +334,7 @@ public sealed class SettingsStore
             return;
         }
 
+        var started = Stopwatch.GetTimestamp();
         try
         {
             using var held = TakeLock();
@@ -374,6 +378,10 @@ public sealed class SettingsStore
             }
 
             SaveProblem = e.Message;
+        }
+        finally
+        {
+            SaveTime += Stopwatch.GetElapsedTime(started);
         }
     }
 
