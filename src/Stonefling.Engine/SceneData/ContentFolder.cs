@@ -49,6 +49,9 @@ public sealed class ContentFolder
     /// <summary>The file of a shared piece that scenes include.</summary>
     public string SharedPath(string name) => Combine("Shared", name + ".json");
 
+    /// <summary>The file NAME.json in a subfolder, such as a scene maker's.</summary>
+    public string FilePath(string folder, string name) => Combine(folder, name + ".json");
+
     /// <summary>The names of every template file, sorted.</summary>
     public IReadOnlyList<string> TemplateNames()
     {

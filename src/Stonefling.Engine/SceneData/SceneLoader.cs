@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Services;
@@ -18,19 +19,27 @@ public sealed class SceneLoader
     private static readonly HashSet<string> OverrideKeys = ["object", "component", "fields"];
     private static readonly HashSet<string> SharedKeys = ["include", "objects"];
     private readonly ComponentTypes types;
+    private readonly ISceneMaker[] makers;
     private readonly FileRecipes recipes = new();
 
-    /// <summary>A loader over the folder; component types come from the engine and the given game assemblies.</summary>
+    // The scene made from each kept file of a maker's form (a plain scene maps to itself), so a design is built once per version.
+    private readonly ConditionalWeakTable<JsonDocument, JsonDocument> made = new();
+
+    /// <summary>A loader over the folder; component types and scene makers come from the engine and the given game assemblies.</summary>
     public SceneLoader(ContentFolder content, params Assembly[] gameAssemblies)
     {
         Content = content;
         types = new ComponentTypes(gameAssemblies);
+        makers = [.. gameAssemblies.Distinct().SelectMany(a => a.GetTypes())
+            .Where(t => typeof(ISceneMaker).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) != null)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => (ISceneMaker)Activator.CreateInstance(t)!)];
     }
 
     /// <summary>The folder scenes, templates and catalogues are read from.</summary>
     public ContentFolder Content { get; }
 
-    /// <summary>Builds the scene of Scenes/NAME.json.</summary>
+    /// <summary>Builds the scene of Scenes/NAME.json, or, when there is none, the one a maker makes of its folder's NAME.json.</summary>
     public Scene LoadScene(string name, Runtime runtime, int buildIndex = -1)
     {
         if (!IsPlainName(name))
@@ -38,10 +47,16 @@ public sealed class SceneLoader
             throw new SceneDataException([$"scenes.json: \"{name}\" is not a scene name"]);
         }
 
-        return LoadFile(Content.ScenePath(name), runtime, buildIndex);
+        var path = Content.ScenePath(name);
+        if (!File.Exists(path))
+        {
+            path = makers.Select(m => Content.FilePath(m.Folder, name)).FirstOrDefault(File.Exists) ?? path;
+        }
+
+        return LoadFile(path, runtime, buildIndex);
     }
 
-    /// <summary>Builds the scene of any scene file; templates, includes and catalogues come from the folder.</summary>
+    /// <summary>Builds the scene of any scene file or file a maker makes a scene of; templates, includes and catalogues come from the folder.</summary>
     public Scene LoadFile(string path, Runtime runtime, int buildIndex = -1)
     {
         var label = Content.Label(path);
@@ -53,7 +68,7 @@ public sealed class SceneLoader
         var session = new LoadSession(runtime, Content, types, recipes);
         var scene = new Scene(runtime, Path.GetFileNameWithoutExtension(path), buildIndex);
         var scope = new FileScope(label, scene.Find);
-        var document = Content.Parsed(path);
+        var document = SceneOf(Content.Parsed(path), label);
         var json = document.RootElement;
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -109,6 +124,22 @@ public sealed class SceneLoader
         var template = session.Template(name, new FileScope(Content.Label(Content.TemplatePath(name)), _ => null), "");
         session.Finish();
         return template!;
+    }
+
+    /// <summary>The scene document of a parsed file: itself when it is a plain scene, else the one a maker makes of it.</summary>
+    private JsonDocument SceneOf(JsonDocument file, string label)
+    {
+        if (made.TryGetValue(file, out var scene))
+        {
+            return scene;
+        }
+
+        var node = file.RootElement.ValueKind == JsonValueKind.Object
+            ? makers.Select(m => m.Make(file.RootElement, label)).FirstOrDefault(n => n != null)
+            : null;
+        scene = node == null ? file : JsonDocument.Parse(node.ToJsonString());
+        made.AddOrUpdate(file, scene);
+        return scene;
     }
 
     /// <summary>True for a file name without folders (scene, template and shared names never reach outside Content).</summary>

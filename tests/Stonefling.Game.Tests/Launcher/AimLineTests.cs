@@ -4,7 +4,7 @@ using Stonefling.Engine.Physics;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.UI;
 using Stonefling.Game.Launcher;
-using Stonefling.Game.Tests.Level;
+using Stonefling.Game.Level.Scenes;
 using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Launcher;

@@ -1,12 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
-using Stonefling.Game.Tests.Support;
+using Stonefling.Game.Level.Scenes;
 
 namespace Stonefling.Game.Tests.Level;
 
 public sealed class LevelContentFileTests
 {
-    /// <summary>Set to 1 to rewrite the level files from their writers instead of checking them.</summary>
+    /// <summary>Set to 1 to rewrite the shared level files from their writers instead of checking them.</summary>
     private const string RewriteVariable = "STONEFLING_WRITE_LEVELS";
 
     public static TheoryData<string> Files() => [.. Written().Keys];
@@ -27,6 +27,8 @@ public sealed class LevelContentFileTests
             $"{path} differs from what its writer makes: edit the writer, then run this test with {RewriteVariable}=1");
     }
 
+    private const string Header = "// Written by tests/Stonefling.Game.Tests/Level: edit the writer there and regenerate.\n";
+
     private static Dictionary<string, string> Written()
     {
         var files = new Dictionary<string, JsonObject>
@@ -34,12 +36,7 @@ public sealed class LevelContentFileTests
             ["Shared/LevelInterface.json"] = LevelInterfaceWriter.Write(),
             ["Shared/LevelWorld.json"] = LevelWorldWriter.Write(),
         };
-        foreach (var level in LevelScenesWriter.Levels)
-        {
-            files[$"Scenes/Level{level.Number}.json"] = LevelScenesWriter.Write(level);
-        }
-
-        return files.ToDictionary(f => f.Key, f => SceneJson.Print(f.Value, "// Written by tests/Stonefling.Game.Tests/Level: edit the writer there and regenerate.\n"));
+        return files.ToDictionary(f => f.Key, f => SceneJson.Print(f.Value, Header));
     }
 
     private static string ContentPath([CallerFilePath] string here = "") =>

@@ -4,6 +4,7 @@ using Stonefling.Engine.Physics;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Tests.Support;
 using Stonefling.Game.Objects;
 
 namespace Stonefling.Game.Tests.Level;
@@ -21,7 +22,7 @@ public sealed class LostPieceTests
     [Fact]
     public void Random_shots_never_remove_a_piece_that_has_not_been_counted()
     {
-        var plays = LevelScenesWriter.Levels.SelectMany(l => Enumerable.Range(0, PlaysPerLevel).Select(p => (Level: l.Number, Seed: (l.Number * 100) + p, Shots: l.Balls)));
+        var plays = ContentLevels.All.SelectMany(l => Enumerable.Range(0, PlaysPerLevel).Select(p => (Level: l.Number, Seed: (l.Number * 100) + p, Shots: l.Design.Stones)));
         var lost = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(plays, p =>
         {

@@ -64,7 +64,7 @@ public sealed class PanelPromiseTests
     [InlineData(720, 1280)]
     public void After_the_last_level_an_ending_screen_gives_the_star_total_and_leads_back_to_the_grid(int width, int height)
     {
-        using var run = new LevelRun(LevelScenesWriter.Levels[^1].Number, width, height, r =>
+        using var run = new LevelRun(ContentLevels.All[^1].Number, width, height, r =>
         {
             for (var level = 1; level <= 30; level++)
             {
@@ -153,7 +153,7 @@ public sealed class PanelPromiseTests
         Assert.False(stone.released, "the pull released on the paused panel fired the stone");
         var rest = stone.seatCenter!.Position;
         Assert.True(Vector3.Distance(stone.Object.Position, rest) < 1e-3f, $"the stone is at {stone.Object.Position}, not back in the sling");
-        Assert.Equal(LevelScenesWriter.Levels[0].Balls, run.Controller.ballsLeft);
+        Assert.Equal(ContentLevels.All[0].Design.Stones, run.Controller.ballsLeft);
     }
 
     [Fact]

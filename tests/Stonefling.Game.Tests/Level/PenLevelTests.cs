@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonefling.Engine.Physics;
 using Stonefling.Game.Level;
+using Stonefling.Game.Level.Scenes;
 using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
 
@@ -36,7 +37,7 @@ public sealed class RecordedPlayTests
     public void Every_level_has_a_recorded_win_and_a_recorded_three_star_win()
     {
         var recorded = Recorded().Select(r => (r.Kind, r.Level)).ToHashSet();
-        var missing = LevelScenesWriter.Levels
+        var missing = ContentLevels.All
             .SelectMany(l => new[] { RecordedPlay.Win, RecordedPlay.ThreeStars }.Select(k => (Kind: k, Level: l.Number)))
             .Where(r => !recorded.Contains(r))
             .Select(r => $"{r.Kind} for level {r.Level}");

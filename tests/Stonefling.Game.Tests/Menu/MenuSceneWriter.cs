@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using static Stonefling.Game.Tests.Support.SceneJson;
+using static Stonefling.Game.Level.Scenes.SceneJson;
 
 namespace Stonefling.Game.Tests.Menu;
 

@@ -65,7 +65,7 @@ internal sealed class LevelRun : IDisposable
     {
         var stone = Stone;
         stone.OnMouseDownCall();
-        stone.Pressed(new Vector2(Level.LevelWorldWriter.SlingX - 1.5f, Level.LevelWorldWriter.SlingY));
+        stone.Pressed(new Vector2(Stonefling.Game.Level.Scenes.LevelWorldWriter.SlingX - 1.5f, Stonefling.Game.Level.Scenes.LevelWorldWriter.SlingY));
         stone.OnMouseUpCall();
         stone.GetComponent<Tail>()!.OnMouseUpCall();
         var body = stone.GetComponent<Body>()!;

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -11,7 +12,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level12
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         12,
         Balls: 4,
         Ranges: [0, 1],
@@ -22,8 +23,6 @@ internal static class Level12
             new Pedestal(5.5f, 0.5f, 4f),
             new Pedestal(8.8f, 0.6f, 1f),
             .. Tower(8.8f, 1f, 2),
-            new Hoop(PerX: 0.15f, RimY: 1.6f),
-            new RackPole(TopY: 2.9f, RackEntries: 4),
-            new FlyingStar(Hoop.Path + "/Top"),
+            new Hoop(0.15f, 1.6f, 2.9f, 4, Star: true),
         ]);
 }

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level14
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         14,
         Balls: 4,
         Ranges: [0, 1],
@@ -19,6 +20,6 @@ internal static class Level14
             .. Tower(3.5f, 2.5f, 1),
             new Pedestal(7, 0.8f, 3.5f),
             .. Tower(7, 3.5f, 1),
-            GlassBottle.OnStand(7, 4.5f),
+            new GlassBottle(7, 4.5f),
         ]);
 }

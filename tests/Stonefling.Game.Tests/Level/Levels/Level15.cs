@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level15
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         15,
         Balls: 5,
         Ranges: [0, 1],
@@ -17,6 +18,6 @@ internal static class Level15
             ForceBox(3.5f, 1.5f),
             ForceBox(7, 3.5f),
             new Pedestal(4.6f, 0.8f, 1),
-            GlassBottle.OnStand(4.6f, 1),
+            new GlassBottle(4.6f, 1),
         ]);
 }

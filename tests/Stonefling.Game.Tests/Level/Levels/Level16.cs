@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level16
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         16,
         Balls: 4,
         Ranges: [0, 1],
@@ -18,6 +19,6 @@ internal static class Level16
             new Pedestal(4.8f, 1.6f, 1.2f),
             .. Pyramid(4.8f, 1.2f, 2),
             new Pedestal(7.5f, 0.8f, 1.8f),
-            GlassBottle.OnStand(7.5f, 1.8f),
+            new GlassBottle(7.5f, 1.8f),
         ]);
 }

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,17 +8,17 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level17
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         17,
         Balls: 3,
         Ranges: [0, 1],
         Outside: 2f,
         [
             new Pedestal(1, 0.8f, 2.2f),
-            FireHazard.OnStand(1, 2.2f),
+            new FireHazard(1, 2.2f),
             new Pedestal(4.5f, 1.2f, 1.5f),
             .. Tower(4.5f, 1.5f, 3),
-            GlassBottle.OnStand(4.5f, 4.5f),
+            new GlassBottle(4.5f, 4.5f),
             new Pedestal(8, 0.8f, 0.5f),
             .. Tower(8, 0.5f, 1),
         ]);

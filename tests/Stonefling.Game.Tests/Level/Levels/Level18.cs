@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level18
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         18,
         Balls: 3,
         Ranges: [0, 1],
@@ -18,6 +19,6 @@ internal static class Level18
             new Pedestal(3.8f, 0.8f, 1),
             .. Tower(3.8f, 1, 2),
             new Pedestal(6.8f, 0.8f, 0.6f),
-            GlassBottle.OnStand(6.8f, 0.6f),
+            new GlassBottle(6.8f, 0.6f),
         ]);
 }

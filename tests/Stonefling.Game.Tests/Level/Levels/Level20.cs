@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level20
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         20,
         Balls: 3,
         Ranges: [0, 1],
@@ -18,7 +19,6 @@ internal static class Level20
             .. Tower(5, 2.6f, 2),
             new PenGuide(new(-1.5f, -3.45f), new(0.5f, -0.15f)),
             new DrawingPen(-1.5f, -3.45f),
-            new Hoop(PerX: 0.1f, RimY: 0.5f),
-            new RackPole(TopY: 1.8f, RackEntries: 4),
+            new Hoop(0.1f, 0.5f, 1.8f, 4),
         ]);
 }

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level22
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         22,
         Balls: 4,
         Ranges: [0, 1],
@@ -18,8 +19,7 @@ internal static class Level22
             new Pedestal(2.9f, 0.9f, 0.8f),
             .. Tower(2.9f, 0.8f, 3),
             new Pedestal(6.4f, 0.8f, 2.4f),
-            GlassBottle.OnStand(6.4f, 2.4f),
-            new Hoop(PerX: 0.12f, RimY: 2),
-            new RackPole(TopY: 3.3f, RackEntries: 5),
+            new GlassBottle(6.4f, 2.4f),
+            new Hoop(0.12f, 2, 3.3f, 5),
         ]);
 }

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level23
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         23,
         Balls: 4,
         Ranges: [0, 1],

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,19 +8,19 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level25
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         25,
         Balls: 4,
         Ranges: [0, 1],
         Outside: 2f,
         [
             new Overhang(-0.5f, 1, -0.4f),
-            FireHazard.OnStand(1.5f, 0),
+            new FireHazard(1.5f, 0),
             new Pedestal(4.5f, 0.8f, 1),
             .. Tower(4.5f, 1, 3),
             new Pedestal(7.5f, 0.8f, 2.6f),
             .. Tower(7.5f, 2.6f, 1),
-            GlassBottle.OnStand(7.5f, 3.6f),
+            new GlassBottle(7.5f, 3.6f),
             ForceBox(3, -1),
             new KickPad(0.6f, Force: 24),
             ForceBox(3.2f, 1.8f),

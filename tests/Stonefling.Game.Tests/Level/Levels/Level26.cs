@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level26
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         26,
         Balls: 4,
         Ranges: [0, 1],
@@ -20,7 +21,7 @@ internal static class Level26
             new HangingWeight(HookX: 5.6f, HookY: 5.6f),
             new Pedestal(7.2f, 0.9f, 2.5f),
             .. Tower(7.2f, 2.5f, 2),
-            GlassBottle.OnStand(7.2f, 4.5f),
+            new GlassBottle(7.2f, 4.5f),
             ForceBox(4.6f, 4),
         ]);
 }

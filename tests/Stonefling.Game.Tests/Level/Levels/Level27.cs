@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,14 +8,14 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level27
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         27,
         Balls: 5,
         Ranges: [0, 1],
         Outside: 2f,
         [
             new Pedestal(1.5f, 0.8f, 1.8f),
-            FireHazard.OnStand(1.5f, 1.8f),
+            new FireHazard(1.5f, 1.8f),
             new Pedestal(5.5f, 3.4f, 2),
             .. Pyramid(5.5f, 2, 3),
             new DragBar(5.5f, 3.2f),

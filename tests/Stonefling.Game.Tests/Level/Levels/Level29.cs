@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level29
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         29,
         Balls: 4,
         Ranges: [0, 1],
@@ -22,7 +23,7 @@ internal static class Level29
             .. Tower(5, 1.4f, 2),
             new Pedestal(8.5f, 0.8f, 3.6f),
             .. Tower(8.5f, 3.6f, 1),
-            GlassBottle.OnStand(8.5f, 4.6f),
+            new GlassBottle(8.5f, 4.6f),
             ForceBox(3.5f, 4.5f),
             ForceBox(6.4f, 5),
             new DrawingPen(-5, -3.45f),

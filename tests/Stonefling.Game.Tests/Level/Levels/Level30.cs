@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,7 +8,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level30
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         30,
         Balls: 6,
         Ranges: [0, 1],
@@ -18,11 +19,11 @@ internal static class Level30
             .. Tower(2, 0.6f, 2),
             new DragBar(2, 1.2f),
             new Pedestal(4.4f, 0.6f, 1.2f),
-            FireHazard.OnStand(4.4f, 1.2f),
+            new FireHazard(4.4f, 1.2f),
             new HangingWeight(HookX: 5.8f, HookY: 5.6f),
             new Pedestal(7, 0.8f, 1.6f),
             .. Tower(7, 1.6f, 3),
-            GlassBottle.OnStand(7, 4.6f),
+            new GlassBottle(7, 4.6f),
             ForceBox(3.6f, 2),
             ForceBox(9.2f, 1.5f),
         ]);

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,20 +8,20 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level6
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         6,
         Balls: 6,
         Ranges: [1, 2],
         Outside: 2f,
         [
             new Pedestal(1.5f, 0.8f, 1.5f),
-            GlassBottle.OnStand(1.5f, 1.5f),
+            new GlassBottle(1.5f, 1.5f),
             new Pedestal(4.5f, 1.4f, 3),
             .. Tower(4.5f, 3, 1),
-            GlassBottle.OnStand(4.5f, 4),
+            new GlassBottle(4.5f, 4),
             new Pedestal(7.3f, 1.2f, 1.5f),
-            GlassBottle.OnStand(7, 1.5f),
-            GlassBottle.OnStand(7.6f, 1.5f),
+            new GlassBottle(7, 1.5f),
+            new GlassBottle(7.6f, 1.5f),
             new EdgeWall(),
         ]);
 }

@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -7,17 +8,17 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level7
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         7,
         Balls: 5,
         Ranges: [1, 2],
         Outside: 2f,
         [
             new Pedestal(0.5f, 0.8f, 2.5f),
-            FireHazard.OnStand(0.5f, 2.5f),
+            new FireHazard(0.5f, 2.5f),
             new Pedestal(4, 1.4f, 1.5f),
             .. Tower(4, 1.5f, 1),
-            GlassBottle.OnStand(4, 2.5f),
+            new GlassBottle(4, 2.5f),
             new Pedestal(7, 1.4f, 2.8f),
             .. Tower(7, 2.8f, 2),
             new EdgeWall(),

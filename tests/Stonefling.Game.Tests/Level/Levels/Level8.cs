@@ -1,5 +1,6 @@
-using Stonefling.Game.Tests.Level.Design;
-using static Stonefling.Game.Tests.Level.Design.Stacks;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Tests.Level.Levels.OldStacks;
 
 namespace Stonefling.Game.Tests.Level.Levels;
 
@@ -10,7 +11,7 @@ namespace Stonefling.Game.Tests.Level.Levels;
 internal static class Level8
 {
     /// <summary>The design.</summary>
-    public static readonly LevelDesign Design = new(
+    public static readonly OldDesign Design = new(
         8,
         Balls: 5,
         Ranges: [1, 2],
@@ -19,12 +20,12 @@ internal static class Level8
             new KickPad(-3.5f, Force: 16),
             new PushPad(-0.5f, -1.8f, 2, Up: true, Force: 900),
             new Pedestal(2.2f, 0.8f, 3),
-            FireHazard.OnStand(2.2f, 3),
+            new FireHazard(2.2f, 3),
             new PushPad(5, 3.8f, 3, Up: false, Force: 1200),
             new Pedestal(5, 1.4f, 1.5f),
             .. Tower(5, 1.5f, 2),
             new Pedestal(7.5f, 0.8f, 2.2f),
-            GlassBottle.OnStand(7.5f, 2.2f),
+            new GlassBottle(7.5f, 2.2f),
             new EdgeWall(),
         ]);
 }

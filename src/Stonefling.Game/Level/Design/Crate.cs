@@ -1,0 +1,60 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Stonefling.Game.Level.Scenes;
+using static Stonefling.Game.Level.Scenes.SceneJson;
+
+namespace Stonefling.Game.Level.Design;
+
+/// <summary>A 1 m box that counts toward completion; a held one (Force) stays in the air until the stone hits it hard.</summary>
+public sealed record Crate(float X, float Y, bool Force = false, float Angle = 0) : LevelPiece
+{
+    /// <inheritdoc/>
+    public override string Kind => Force ? "held crate" : "crate";
+
+    /// <inheritdoc/>
+    public override Vector2 Position => new(X, Y);
+
+    /// <inheritdoc/>
+    public override Vector2 Size => Vector2.One;
+
+    /// <inheritdoc/>
+    public override float Turn => Angle;
+
+    /// <inheritdoc/>
+    public override int Counted => 1;
+
+    /// <summary>Reads a crate; a held one when force.</summary>
+    internal static Crate Read(PieceReader r, bool force) => new(r.Place("x"), r.Place("y"), force, r.Turn("turn"));
+
+    /// <inheritdoc/>
+    internal override IEnumerable<JsonObject> Objects(PieceNames names)
+    {
+        var vanish = new JsonObject { ["parameter"] = "destroy", ["value"] = true, ["duration"] = 1f, ["scaleTo"] = Vec(0, 0, 1) };
+        var crate = Obj(
+                names.Next("Box"),
+                Force ? Comp("Body", ("bodyType", "Kinematic")) : Comp("Body"),
+                Comp("BoxCollider", ("size", Vec(1, 1))),
+                SpriteOf("box", 0, color: Force ? "#C8E0FF" : null),
+                Comp("EnemyObject", ("force", Force)),
+                Comp("Animator", ("clips", new JsonArray(vanish))))
+            .Tag("box")
+            .At(X, Y);
+        if (Angle != 0)
+        {
+            crate["rotation"] = Angle;
+        }
+
+        yield return crate;
+    }
+
+    /// <inheritdoc/>
+    internal override IEnumerable<(string Field, JsonNode Value)> Fields()
+    {
+        yield return ("x", X);
+        yield return ("y", Y);
+        if (Angle != 0)
+        {
+            yield return ("turn", Angle);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Stonefling.Engine.SceneData;
+
+namespace Stonefling.Game.Level.Design;
+
+/// <summary>
+/// The text form of a design file: reading checks every number and piece and names the file, the piece and the field of
+/// each problem; writing puts the level's numbers one to a line and each piece on a line of its own, always alike.
+/// </summary>
+internal static class DesignText
+{
+    /// <summary>Hand-edited files may carry comments and trailing commas, as scene files may.</summary>
+    public static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private static readonly HashSet<string> Keys = ["stones", "ratingRanges", "outsideDistance", "hint", "pieces"];
+
+    // Texts as typed: a hint's apostrophe stays an apostrophe in the file.
+    private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static LevelDesign Read(JsonElement file, string label)
+    {
+        var problems = new List<string>();
+        if (file.ValueKind != JsonValueKind.Object)
+        {
+            throw new SceneDataException([$"{label}: a level design needs {{\"stones\": N, ..., \"pieces\": [...]}}"]);
+        }
+
+        var level = new PieceReader(file, label, problems);
+        var stones = level.Whole("stones", 1, 99);
+        var ranges = Ranges(file, label, stones, problems);
+        level.Known("ratingRanges");
+        var outside = level.Number("outsideDistance", 0, 50);
+        var hint = level.Text("hint", optional: true);
+        level.Known("pieces");
+        foreach (var key in file.EnumerateObject().Where(p => !Keys.Contains(p.Name)))
+        {
+            problems.Add($"{label}: unknown key \"{Cut(key.Name)}\"");
+        }
+
+        var pieces = Pieces(file, label, problems);
+        if (problems.Count > 0)
+        {
+            throw new SceneDataException(problems);
+        }
+
+        return new LevelDesign(stones, ranges, outside, pieces, hint);
+    }
+
+    public static string Write(LevelDesign design)
+    {
+        var text = new StringBuilder("{\n");
+        text.Append(CultureInfo.InvariantCulture, $"  \"stones\": {design.Stones},\n");
+        text.Append(CultureInfo.InvariantCulture, $"  \"ratingRanges\": [{string.Join(", ", design.Ranges)}],\n");
+        text.Append(CultureInfo.InvariantCulture, $"  \"outsideDistance\": {Value(design.Outside)},\n");
+        if (design.Hint is { } hint)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"  \"hint\": {Value(hint)},\n");
+        }
+
+        text.Append("  \"pieces\": [");
+        var first = true;
+        foreach (var piece in design.Pieces)
+        {
+            var fields = piece.Fields().Select(f => $", \"{f.Field}\": {Value(f.Value)}");
+            text.Append(first ? "\n" : ",\n").Append("    {\"kind\": ").Append(Value(piece.Kind)).AppendJoin("", fields).Append('}');
+            first = false;
+        }
+
+        return text.Append(first ? "]\n}\n" : "\n  ]\n}\n").ToString();
+    }
+
+    private static int[] Ranges(JsonElement file, string label, int stones, List<string> problems)
+    {
+        var fine = file.TryGetProperty("ratingRanges", out var json)
+            && json.ValueKind == JsonValueKind.Array && json.GetArrayLength() == 2
+            && json.EnumerateArray().All(e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out _));
+        int[] ranges = fine ? [.. json.EnumerateArray().Select(e => e.GetInt32())] : [];
+
+        // Three stars need more than ranges[1] stones left, two more than ranges[0]; at least one stone is thrown.
+        if (!fine || ranges[0] < 0 || ranges[0] > ranges[1] || ranges[1] >= stones)
+        {
+            var has = json.ValueKind == JsonValueKind.Undefined ? "nothing" : Cut(json.GetRawText());
+            problems.Add($"{label}: ratingRanges: needs [A, B], whole numbers with 0 <= A <= B < stones ({stones}), has {has}");
+            return [0, 0];
+        }
+
+        return ranges;
+    }
+
+    private static LevelPiece[] Pieces(JsonElement file, string label, List<string> problems)
+    {
+        if (!file.TryGetProperty("pieces", out var json) || json.ValueKind != JsonValueKind.Array)
+        {
+            problems.Add($"{label}: pieces: needs an array of pieces");
+            return [];
+        }
+
+        if (json.GetArrayLength() > LevelDesign.MostPieces)
+        {
+            problems.Add($"{label}: pieces: {json.GetArrayLength()} pieces, at most {LevelDesign.MostPieces}");
+            return [];
+        }
+
+        var pieces = new List<LevelPiece>();
+        var number = 0;
+        foreach (var entry in json.EnumerateArray())
+        {
+            number++;
+            var kind = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : null;
+            if (kind == null || !PieceKinds.Readers.TryGetValue(kind, out var read))
+            {
+                var has = kind == null ? "no \"kind\"" : $"unknown kind \"{Cut(kind)}\"";
+                problems.Add($"{label}: piece {number}: {has} (one of: {string.Join(", ", PieceKinds.Readers.Keys)})");
+                continue;
+            }
+
+            var before = problems.Count;
+            var reader = new PieceReader(entry, $"{label}: piece {number} ({kind})", problems);
+            reader.Known("kind");
+            var piece = read(reader);
+            reader.RefuseOthers();
+            if (problems.Count == before)
+            {
+                pieces.Add(piece);
+            }
+        }
+
+        return [.. pieces];
+    }
+
+    private static string Value(JsonNode node) =>
+        node is JsonArray array ? "[" + string.Join(", ", array.Select(n => Value(n!))) + "]" : node.ToJsonString(Compact);
+
+    private static string Cut(string text) => text.Length <= 40 ? text : text[..40] + "...";
+}
