@@ -34,7 +34,7 @@ public sealed class SceneFuzzTests(ITestOutputHelper output)
         {
             // A copy of the Content folder, so shared files and templates can be mutated too; each mutation is undone after.
             CopyFolder(original.Root, root);
-            var files = new[] { "Scenes", "Shared", "Templates" }
+            var files = new[] { "Scenes", "Levels", "Shared", "Templates" }
                 .Where(f => Directory.Exists(Path.Combine(root, f)))
                 .SelectMany(f => Directory.GetFiles(Path.Combine(root, f), "*.json"))
                 .Order(StringComparer.Ordinal)
@@ -51,7 +51,7 @@ public sealed class SceneFuzzTests(ITestOutputHelper output)
 
                 // A scene is loaded as itself; a shared file or template through a level that may use it.
                 var own = names.ToList().IndexOf(Path.GetFileNameWithoutExtension(file));
-                var index = label.StartsWith("Scenes/", StringComparison.Ordinal) && own >= 0 ? own : 1 + random.Next(names.Count - 1);
+                var index = (label.StartsWith("Scenes/", StringComparison.Ordinal) || label.StartsWith("Levels/", StringComparison.Ordinal)) && own >= 0 ? own : 1 + random.Next(names.Count - 1);
                 var where = $"mutation {i} (seed {Seed}; replay with {Seeds.Variable}={Seed}) of {label}, loaded as scene {index}: {what}";
                 try
                 {

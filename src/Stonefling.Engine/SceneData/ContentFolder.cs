@@ -64,8 +64,12 @@ public sealed class ContentFolder
     /// <summary>A scene, template or shared file, parsed once and kept while its bytes stay the same; not to be disposed.</summary>
     internal JsonDocument Parsed(string path) => parsed.Read(path, Label(path));
 
-    /// <summary>A file's name in messages: relative to the folder, with forward slashes.</summary>
-    public string Label(string path) => Path.GetRelativePath(Root, Path.GetFullPath(path)).Replace('\\', '/');
+    /// <summary>A file's name in messages: relative to the folder, with forward slashes; a file outside it by its full path.</summary>
+    public string Label(string path)
+    {
+        var relative = Path.GetRelativePath(Root, Path.GetFullPath(path));
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative) ? Path.GetFullPath(path) : relative.Replace('\\', '/');
+    }
 
     private string Combine(params string[] parts) => Path.Combine([Root, .. parts]);
 

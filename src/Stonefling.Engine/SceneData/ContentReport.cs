@@ -6,7 +6,9 @@ public sealed record ContentReport(int Scenes, int Templates, IReadOnlyList<stri
     /// <summary>True when nothing is wrong.</summary>
     public bool Ok => Problems.Count == 0;
 
+    /// <summary>"ok", or the number of problems.</summary>
+    public string Verdict => Ok ? "ok" : Problems.Count == 1 ? "1 problem" : $"{Problems.Count} problems";
+
     /// <summary>"N scenes, M templates: ok", or the number of problems.</summary>
-    public string Summary =>
-        $"{Scenes} scenes, {Templates} templates: " + (Ok ? "ok" : Problems.Count == 1 ? "1 problem" : $"{Problems.Count} problems");
+    public string Summary => $"{Scenes} scenes, {Templates} templates: {Verdict}";
 }

@@ -45,6 +45,16 @@ public static class ContentValidator
         return new ContentReport(scenes.Count, templates.Count, [.. problems.Distinct(StringComparer.Ordinal)]);
     }
 
+    /// <summary>Checks one scene file, or a file a maker makes a scene of, against the folder's templates and catalogues.</summary>
+    public static ContentReport ValidateFile(ContentFolder content, string path, params Assembly[] gameAssemblies)
+    {
+        var source = new ContentSceneSource(content, gameAssemblies);
+        using var runner = new HeadlessRunner(source);
+        var problems = new List<string>();
+        Collect(problems, () => source.Loader.LoadFile(path, runner.Runtime));
+        return new ContentReport(1, 0, [.. problems.Distinct(StringComparer.Ordinal)]);
+    }
+
     private static void Collect(List<string> problems, Action load)
     {
         try

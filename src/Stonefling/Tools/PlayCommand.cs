@@ -29,7 +29,7 @@ public static class PlayCommand
     public static Command Create(string contentFolder, TextWriter output)
     {
         var scene = OptionValues.Single("--scene", "the level to play (its build index)", "N", OptionValues.WholeNumber(0), "a build index");
-        scene.Required = true;
+        var level = OptionValues.Text("--level", "the level design (or scene) file to play, as level 1", "FILE");
         var shots = OptionValues.Repeated<Vector2>(
             "--shot", "pull the stone by DX,DY metres from the sling and let go; give one per stone, in order", "DX,DY", PlayInput.TryPoint,
             "DX,DY in metres, such as -1.8,-0.6");
@@ -55,16 +55,29 @@ public static class PlayCommand
             "play",
             $"play a level headless from scripted shots, strokes and drags, in the order given, and print the outcome; exits {Complete} complete, {Failed} failed, {Undecided} undecided, 2 on a bad command line")
         {
-            scene, shots, strokes, drags, profile, size,
+            scene, level, shots, strokes, drags, profile, size,
         };
         command.Validators.Add(r =>
         {
+            if ((r.GetResult(scene) == null) == (r.GetResult(level) == null))
+            {
+                r.AddError("play takes either --scene N or --level FILE");
+            }
+
             if (r.GetResult(shots) == null && r.GetResult(strokes) == null && r.GetResult(drags) == null)
             {
                 r.AddError("play needs at least one --shot DX,DY, --stroke X,Y X,Y or --drag NAME DX");
             }
         });
-        command.SetAction(r => Run(r.GetValue(scene)!.Value, Script(r, scene, profile, size), r.GetValue(profile), r.GetValue(size) ?? DefaultSize, contentFolder, output));
+        command.SetAction(r =>
+        {
+            var content = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
+            var input = Script(r, scene, level, profile, size);
+            var screen = r.GetValue(size) ?? DefaultSize;
+            return r.GetValue(level) is { } file
+                ? Run(FileSource(content, file), LevelFileSource.Level, input, r.GetValue(profile), screen, output)
+                : Run(content, r.GetValue(scene)!.Value, input, r.GetValue(profile), screen, output);
+        });
         return command;
     }
 
@@ -75,9 +88,8 @@ public static class PlayCommand
     /// Plays on a screen of that size and prints the outcome line, and when the level is not complete a line for each
     /// piece still to be counted with where it rests; returns <see cref="Complete"/>, <see cref="Failed"/> or <see cref="Undecided"/>.
     /// </summary>
-    public static int Run(int scene, PlayInput input, string? profile, (int Width, int Height) size, string contentFolder, TextWriter output)
+    public static int Run(ISceneSource scenes, int scene, PlayInput input, string? profile, (int Width, int Height) size, TextWriter output)
     {
-        var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
         if (!scenes.Has(scene))
         {
             throw new OptionException($"there is no scene {scene} to play");
@@ -126,6 +138,10 @@ public static class PlayCommand
 
         return play.Controller.gameComplete ? Complete : play.Controller.gameFailed ? Failed : Undecided;
     }
+
+    /// <summary>The scenes with a level file given on the command line as level 1; a missing file is a bad command line.</summary>
+    public static LevelFileSource FileSource(ContentSceneSource content, string file) =>
+        File.Exists(file) ? new LevelFileSource(content, Path.GetFullPath(file)) : throw new OptionException($"there is no level file {file}");
 
     // Options of one kind merge their values, so the steps are read from the command line's own tokens, in order.
     private static PlayInput Script(ParseResult r, params Option[] notSteps)

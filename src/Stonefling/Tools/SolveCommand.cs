@@ -21,6 +21,7 @@ public static class SolveCommand
     public static Command Create(string contentFolder, TextWriter output)
     {
         var scene = OptionValues.Single("--scene", "the level to solve (its build index)", "N", OptionValues.WholeNumber(1), "a level's build index");
+        var file = OptionValues.Text("--level", "the level design (or scene) file to solve, as level 1", "FILE");
         var all = new Option<bool>("--all") { Description = "solve every level and write docs/levels.md and docs/recorded-plays.txt (run from the repository)" };
         var candidates = OptionValues.Single("--candidates", $"try at most N candidate inputs per level (default {LevelSolver.DefaultCandidates}); the same N finds the same inputs on any machine", "N", OptionValues.WholeNumber(1), "a whole number of candidates");
         var seconds = OptionValues.Single("--seconds", "stop a level's search after S seconds even if candidates are left (the inputs found may then differ from run to run)", "S", OptionValues.WholeNumber(1), "a whole number of seconds");
@@ -28,13 +29,13 @@ public static class SolveCommand
         var stones = OptionValues.Single("--stones", "fire at most K stones (default: all the level has)", "K", OptionValues.WholeNumber(1), "a whole number of stones");
         var command = new Command("solve", "search a level's shots headless for a win and three stars and print the best input found; exits 0 when it wins")
         {
-            scene, all, candidates, seconds, workers, stones,
+            scene, file, all, candidates, seconds, workers, stones,
         };
         command.Validators.Add(r =>
         {
-            if ((r.GetResult(scene) == null) == (r.GetResult(all) == null))
+            if (new[] { r.GetResult(scene), r.GetResult(file), r.GetResult(all) }.Count(o => o != null) != 1)
             {
-                r.AddError("solve takes either --scene N or --all");
+                r.AddError("solve takes one of --scene N, --level FILE or --all");
             }
         });
         command.SetAction(r =>
@@ -44,7 +45,9 @@ public static class SolveCommand
             var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
             return r.GetValue(all)
                 ? LevelsReport.Run(scenes, LevelsReport.Root(), settings, r.GetValue(stones), output)
-                : Run(scenes, r.GetValue(scene)!.Value, settings, r.GetValue(stones), output);
+                : r.GetValue(file) is { } path
+                    ? Run(PlayCommand.FileSource(scenes, path), LevelFileSource.Level, settings, r.GetValue(stones), output)
+                    : Run(scenes, r.GetValue(scene)!.Value, settings, r.GetValue(stones), output);
         });
         return command;
     }

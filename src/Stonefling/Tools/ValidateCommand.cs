@@ -4,27 +4,34 @@ using Stonefling.Game.Ads;
 
 namespace Stonefling.Tools;
 
-/// <summary>The "validate" tool command: loads every scene and template of a Content folder and reports what is wrong.</summary>
+/// <summary>
+/// The "validate" tool command: loads every scene, level design and template of a Content folder, or the one file given,
+/// and reports what is wrong.
+/// </summary>
 public static class ValidateCommand
 {
     /// <summary>The command for the program's command line.</summary>
     public static Command Create(string contentFolder, TextWriter output)
     {
-        var command = new Command("validate", "check every scene and template file; exits 0 when all is well, 1 otherwise");
-        command.SetAction(_ => Run(contentFolder, output));
+        var file = new Argument<string?>("FILE") { Description = "check only this scene or level design file", Arity = ArgumentArity.ZeroOrOne };
+        var command = new Command("validate", "check every scene, level design and template file, or only FILE; exits 0 when all is well, 1 otherwise") { file };
+        command.SetAction(r => Run(contentFolder, r.GetValue(file), output));
         return command;
     }
 
     /// <summary>Prints one line per problem and a summary; returns 0 when all is well, 1 otherwise.</summary>
-    public static int Run(string contentFolder, TextWriter output)
+    public static int Run(string contentFolder, string? file, TextWriter output)
     {
-        var report = ContentValidator.Validate(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
+        var content = new ContentFolder(contentFolder);
+        var report = file == null
+            ? ContentValidator.Validate(content, typeof(admobdemo).Assembly)
+            : ContentValidator.ValidateFile(content, Path.GetFullPath(file), typeof(admobdemo).Assembly);
         foreach (var problem in report.Problems)
         {
             output.WriteLine(problem);
         }
 
-        output.WriteLine(report.Summary);
+        output.WriteLine(file == null ? report.Summary : $"{file}: {report.Verdict}");
         return report.Ok ? 0 : 1;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stonefling.CommandLine;
 using Stonefling.Host;
 
@@ -10,7 +11,7 @@ public sealed class ProgramCommandTests
     {
         { "--help", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
         { "-h", 0, "--scene --profile --size --frames --screenshot --headless --timing --ads validate play" },
-        { "play --help", 0, "--scene --shot --stroke --drag --profile --size" },
+        { "play --help", 0, "--scene --level --shot --stroke --drag --profile --size" },
         { "play --scene 1 --shot -1.73,-1.00", 0, "level 1: complete, 3 stars, 3 stones left" },
         { "play --scene 1 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2 --shot -1.2,0.2", 3, "level 1: failed, 2 boxes left" },
         { "play --scene 1 --shot -0.5,-0.2", 1, "level 1: undecided" },
@@ -30,13 +31,18 @@ public sealed class ProgramCommandTests
         { "play --scene 10 --drag Slider", 2, "'--drag Slider' is not NAME DX" },
         { "play --scene 10 --drag Slider 1 1e30", 2, "level 10: the drag of 'Slider 1' reaches beyond the level's world" },
         { "play --scene 11 --stroke -0.2,-3.35 1000,-2.1", 2, "level 11: the stroke reaches 1000,-2.1, beyond the level's world" },
-        { "play --shot -1,-1", 2, "'--scene' is required" },
+        { "play --shot -1,-1", 2, "play takes either --scene N or --level FILE" },
+        { "play --level FIXTURES/TwoCrates.json --shot -1.73,-1.00", 0, "level 1: complete, 3 stars, 3 stones left" },
+        { "play --level FIXTURES/BrokenLevel.json --shot -1.73,-1.00", 1, "BrokenLevel.json: piece 2 (tower): count: needs 1 to 30, has -5" },
+        { "play --level no-such-level.json --shot -1,-1", 2, "there is no level file no-such-level.json" },
+        { "play --scene 1 --level FIXTURES/TwoCrates.json --shot -1,-1", 2, "play takes either --scene N or --level FILE" },
         { "play --scene 1 --shot x", 2, "--shot takes DX,DY in metres, such as -1.8,-0.6, not 'x'" },
         { "play --scene 99 --shot -1,-1", 2, "there is no scene 99 to play" },
         { "play --scene 1 --shot -1,-1 --frames 3", 2, "unknown option '--frames' Run 'Stonefling play --help'" },
-        { "solve --help", 0, "--scene --all --candidates --seconds --workers --stones" },
-        { "solve --scene 3 --all", 2, "solve takes either --scene N or --all" },
-        { "solve --seconds 5", 2, "solve takes either --scene N or --all" },
+        { "solve --help", 0, "--scene --level --all --candidates --seconds --workers --stones" },
+        { "solve --scene 3 --all", 2, "solve takes one of --scene N, --level FILE or --all" },
+        { "solve --seconds 5", 2, "solve takes one of --scene N, --level FILE or --all" },
+        { "solve --level no-such-level.json", 2, "there is no level file no-such-level.json" },
         { "solve --scene 99", 2, "there is no scene 99 to solve" },
         { "solve --scene 1 --seconds 0", 2, "--seconds takes a whole number of seconds, not '0'" },
         { "sheet", 2, "Required argument missing" },
@@ -44,7 +50,9 @@ public sealed class ProgramCommandTests
         { "sheet " + Path.Combine(AppContext.BaseDirectory, "Stonefling.dll"), 2, "Stonefling.dll is a file, not a folder" },
         { "sheet /proc/x", 2, "the folder /proc/x cannot be made" },
         { "sheet /tmp/" + new string('a', 300), 2, "cannot be made" },
-        { "validate now", 2, "unknown command or value 'now'" },
+        { "validate FIXTURES/TwoCrates.json", 0, "TwoCrates.json: ok" },
+        { "validate FIXTURES/BrokenLevel.json", 1, "BrokenLevel.json: piece 2 (tower): count: needs 1 to 30, has -5 BrokenLevel.json: 1 problem" },
+        { "validate now then", 2, "unknown command or value 'then'" },
         { "--record a.jsonl --replay b.jsonl", 2, "--record and --replay cannot be used together" },
         { "--frames 0 --size 1", 2, "--frames takes a whole number of 1 or more, not '0' --size takes" },
     };
@@ -53,7 +61,7 @@ public sealed class ProgramCommandTests
     [MemberData(nameof(Lines))]
     public void A_command_line_prints_and_exits_as_documented(string line, int exitCode, string expected)
     {
-        var (code, printed) = Run(line.Split(' '));
+        var (code, printed) = Run(line.Replace("FIXTURES", FixturesFolder(), StringComparison.Ordinal).Split(' '));
 
         Assert.True(exitCode == code, $"'{line}' exited {code}, expected {exitCode}:\n{printed}");
         foreach (var word in expected.Split(' '))
@@ -74,6 +82,8 @@ public sealed class ProgramCommandTests
         Assert.Equal(7, code);
         Assert.True(seen is { Scene: 3, Headless: true }, "the game did not get --scene 3 --headless");
     }
+
+    private static string FixturesFolder([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "..", "Tools", "Fixtures");
 
     private static (int Code, string Printed) Run(string[] args)
     {

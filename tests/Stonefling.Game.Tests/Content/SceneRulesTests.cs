@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Level.Design;
 
 namespace Stonefling.Game.Tests.Content;
 
@@ -16,7 +17,9 @@ public sealed class SceneRulesTests
     public void A_scene_without_what_its_components_need_is_rejected(string scene, string obj, string component, string fields, string expected)
     {
         var content = new ContentFolder();
-        var json = JsonNode.Parse(File.ReadAllText(content.ScenePath(scene)), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
+        var json = File.Exists(content.ScenePath(scene))
+            ? JsonNode.Parse(File.ReadAllText(content.ScenePath(scene)), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject()
+            : LevelDesign.Load(content.FilePath("Levels", scene)).ToScene();
         var overrides = json["overrides"]?.AsArray() ?? [];
         json["overrides"] = null;
         overrides.Add(new JsonObject { ["object"] = obj, ["component"] = component, ["fields"] = JsonNode.Parse(fields) });

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text.Json.Nodes;
 using Stonefling.Game.Level.Scenes;
 
 namespace Stonefling.Game.Tests.Level;
@@ -27,17 +26,13 @@ public sealed class LevelContentFileTests
             $"{path} differs from what its writer makes: edit the writer, then run this test with {RewriteVariable}=1");
     }
 
-    private const string Header = "// Written by tests/Stonefling.Game.Tests/Level: edit the writer there and regenerate.\n";
-
-    private static Dictionary<string, string> Written()
+    private static Dictionary<string, string> Written() => new()
     {
-        var files = new Dictionary<string, JsonObject>
-        {
-            ["Shared/LevelInterface.json"] = LevelInterfaceWriter.Write(),
-            ["Shared/LevelWorld.json"] = LevelWorldWriter.Write(),
-        };
-        return files.ToDictionary(f => f.Key, f => SceneJson.Print(f.Value, Header));
-    }
+        ["Shared/LevelInterface.json"] = SceneJson.Print(LevelInterfaceWriter.Write(), Header("tests/Stonefling.Game.Tests/Level")),
+        ["Shared/LevelWorld.json"] = SceneJson.Print(LevelWorldWriter.Write(), Header("src/Stonefling.Game/Level/Scenes")),
+    };
+
+    private static string Header(string writerFolder) => $"// Written by {writerFolder}: edit the writer there and regenerate.\n";
 
     private static string ContentPath([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Stonefling.Game", "Content"));

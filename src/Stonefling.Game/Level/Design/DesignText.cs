@@ -16,6 +16,9 @@ internal static class DesignText
     /// <summary>Hand-edited files may carry comments and trailing commas, as scene files may.</summary>
     public static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    // As many stones as the level's panels show.
+    private const int MostStones = 10;
+
     private static readonly HashSet<string> Keys = ["stones", "ratingRanges", "outsideDistance", "hint", "pieces"];
 
     // Texts as typed: a hint's apostrophe stays an apostrophe in the file.
@@ -30,7 +33,7 @@ internal static class DesignText
         }
 
         var level = new PieceReader(file, label, problems);
-        var stones = level.Whole("stones", 1, 99);
+        var stones = level.Whole("stones", 1, MostStones);
         var ranges = Ranges(file, label, stones, problems);
         level.Known("ratingRanges");
         var outside = level.Number("outsideDistance", 0, 50);
@@ -42,6 +45,11 @@ internal static class DesignText
         }
 
         var pieces = Pieces(file, label, problems);
+        if (problems.Count == 0 && pieces.Sum(p => p.Counted) == 0)
+        {
+            problems.Add($"{label}: pieces: none counts toward completion (a crate, held crate, tower, pyramid or bottle)");
+        }
+
         if (problems.Count > 0)
         {
             throw new SceneDataException(problems);
