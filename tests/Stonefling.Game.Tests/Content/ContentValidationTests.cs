@@ -1,5 +1,7 @@
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
 
 namespace Stonefling.Game.Tests.Content;
 
@@ -39,8 +41,9 @@ public sealed class ContentValidationTests
                 File.Copy(file, target);
             }
 
+            // Level 1 as the scene its design builds: a scene file of that name stands in for the design.
             var level = Path.Combine(copy, "Scenes", "Level1.json");
-            var text = File.ReadAllText(level);
+            var text = SceneJson.Print(LevelDesign.Load(content.FilePath("Levels", "Level1")).ToScene(), "");
             Assert.Contains(good, text, StringComparison.Ordinal);
             File.WriteAllText(level, text.Replace(good, bad, StringComparison.Ordinal));
 
