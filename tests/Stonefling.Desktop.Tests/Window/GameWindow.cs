@@ -18,14 +18,12 @@ internal sealed class GameWindow : IDisposable
     private readonly Task<string> errors;
     private readonly bool ownsProfile;
 
-    private GameWindow(string display, string? profile, IEnumerable<string> args)
+    private GameWindow(string display, string? profile, IEnumerable<string> args, Func<string[], Process> start)
     {
         this.display = display;
         ownsProfile = profile == null;
         Profile = profile ?? Path.Combine(Path.GetTempPath(), "stonefling-window-" + Guid.NewGuid().ToString("N"));
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var program = Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
-        process = Tool.Start(dotnet, ["exec", program, "--profile", Profile, .. args], display);
+        process = start(["--profile", Profile, .. args]);
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
@@ -37,7 +35,16 @@ internal sealed class GameWindow : IDisposable
     public string? WindowId { get; private set; }
 
     /// <summary>Starts the program with the options in a profile folder of its own, removed on dispose, or in the given one.</summary>
-    public static GameWindow Start(XDisplayFixture x, string? profile, params string[] args) => new(x.Display!, profile, args);
+    public static GameWindow Start(XDisplayFixture x, string? profile, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var program = Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
+        return new(x.Display!, profile, args, all => Tool.Start(dotnet, ["exec", program, .. all], x.Display));
+    }
+
+    /// <summary>Starts a published executable the same way, from the folder and with only the environment given (see <see cref="Tool.StartBare"/>).</summary>
+    public static GameWindow StartBare(XDisplayFixture x, string executable, string folder, IDictionary<string, string> environment, params string[] args) =>
+        new(x.Display!, null, args, all => Tool.StartBare(executable, all, folder, new Dictionary<string, string>(environment) { ["DISPLAY"] = x.Display! }));
 
     /// <summary>Runs the program with the options to its end untouched (a frame count or a screenshot run); fails unless it exits with 0.</summary>
     public static void RunToExit(XDisplayFixture x, string? profile, TimeSpan timeout, params string[] args)

@@ -13,23 +13,48 @@ internal static class Tool
             .FirstOrDefault(File.Exists);
 
     /// <summary>Runs a tool to its end (killed after the timeout) and returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> args, string? display, TimeSpan timeout)
-    {
-        using var process = Start(program, args, display);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, $"{program} killed after {timeout.TotalSeconds} s\n{output.Result}{errors.Result}");
-        }
+    public static (int ExitCode, string Output) Run(string program, IEnumerable<string> args, string? display, TimeSpan timeout) =>
+        Finish(Start(program, args, display), program, timeout);
 
-        return (process.ExitCode, output.Result + errors.Result);
-    }
+    /// <summary>Runs a program to its end in a folder with exactly the given environment, as <see cref="StartBare"/> starts it.</summary>
+    public static (int ExitCode, string Output) RunBare(string program, IEnumerable<string> args, string folder, IDictionary<string, string> environment, TimeSpan timeout) =>
+        Finish(StartBare(program, args, folder, environment), program, timeout);
 
     /// <summary>Starts a tool with its output captured, on the given display.</summary>
     public static Process Start(string program, IEnumerable<string> args, string? display, IDictionary<string, string>? environment = null)
+    {
+        var start = StartInfo(program, args);
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        return Process.Start(start)!;
+    }
+
+    /// <summary>
+    /// Starts a program with its output captured, in the given folder, with exactly the given environment and nothing of
+    /// this process's (no dotnet on PATH, no DOTNET_ROOT): as a player's machine without the SDK would.
+    /// </summary>
+    public static Process StartBare(string program, IEnumerable<string> args, string folder, IDictionary<string, string> environment)
+    {
+        var start = StartInfo(program, args);
+        start.WorkingDirectory = folder;
+        start.Environment.Clear();
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        return Process.Start(start)!;
+    }
+
+    private static ProcessStartInfo StartInfo(string program, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -42,16 +67,23 @@ internal static class Tool
             start.ArgumentList.Add(arg);
         }
 
-        if (display != null)
-        {
-            start.Environment["DISPLAY"] = display;
-        }
+        return start;
+    }
 
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+    private static (int ExitCode, string Output) Finish(Process process, string program, TimeSpan timeout)
+    {
+        using (process)
         {
-            start.Environment[name] = value;
-        }
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                return (-1, $"{program} killed after {timeout.TotalSeconds} s\n{output.Result}{errors.Result}");
+            }
 
-        return Process.Start(start)!;
+            return (process.ExitCode, output.Result + errors.Result);
+        }
     }
 }
