@@ -64,7 +64,9 @@ public sealed class Bottle : Component, ISceneDataRules
             source.Play();
         }
 
-        Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.enemiesLeft--;
+        var level = Runtime.FindWithTag("UIController")!;
+        level.GetComponent<UIController>()!.enemiesLeft--;
+        level.GetComponent<CountMarks>()?.ShowAt(Object.Position);
         broken = true;
         GetComponent<SpriteRenderer>()!.Enabled = false;
 

@@ -51,7 +51,9 @@ public sealed class EnemyObject : Component
 
         if (!hit)
         {
-            Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.enemiesLeft--;
+            var level = Runtime.FindWithTag("UIController")!;
+            level.GetComponent<UIController>()!.enemiesLeft--;
+            level.GetComponent<CountMarks>()?.ShowAt(Object.Position);
             hit = true;
         }
 

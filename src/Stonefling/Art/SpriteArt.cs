@@ -78,6 +78,8 @@ public static class SpriteArt
             case "sling_front": WorldArt.Sling(c, front: true); break;
             case "sling_seat": WorldArt.SlingSeat(c); break;
             case "dot": WorldArt.Dot(c); break;
+            case "count_tick": MarkArt.Tick(c); break;
+            case "puff": MarkArt.Puff(c); break;
             case "pen": PenArt.Pen(c); break;
             case "rock": RockArt.Column(c); break;
             case "rock_tip": RockArt.Tip(c); break;
