@@ -35,6 +35,9 @@ public sealed class Camera : Component, ISceneDataRules
         }
     }
 
+    /// <summary>How far (m) the picture is shaken off the camera's place; drawing only, so input and rules see the camera where it stands.</summary>
+    public Vector2 Shake { get; set; }
+
     /// <summary>Width of the view in pixels.</summary>
     public int PixelWidth => Runtime.Screen.Width;
 

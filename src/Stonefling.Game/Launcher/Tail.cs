@@ -19,6 +19,9 @@ public sealed class Tail : Component
     // A stone meeting a body slower than 2 m/s makes no sound (its speed before the impact, not after the bounce).
     private const float ImpactSpeed = 2f;
 
+    // A hit on anything but the ground faster than 8 m/s shakes the view.
+    private const float HardHitSpeed = 8f;
+
     /// <summary>Trail points; nothing draws them.</summary>
     public List<Vector2> points = [];
 
@@ -59,6 +62,12 @@ public sealed class Tail : Component
     /// <inheritdoc/>
     protected override void OnContact(ContactReport contact)
     {
+        var speed = contact.RelativeVelocity.Length();
+        if (speed > HardHitSpeed && contact.OtherTag != "ground")
+        {
+            Runtime.FindWithTag("UIController")?.GetComponent<ViewShake>()?.Kick(speed, HardHitSpeed);
+        }
+
         if (contact.OtherTag != "box")
         {
             if (ViewEdges.IsBeyond(Runtime.MainCamera!, Object.Position, 0f) || contact.Velocity.Length() < ImpactSpeed)

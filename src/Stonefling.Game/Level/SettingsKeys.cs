@@ -15,6 +15,9 @@ public static class SettingsKeys
     /// <summary>"off" silences the music under the sound setting; missing or anything else means on.</summary>
     public const string Music = "music";
 
+    /// <summary>"off" is the reduced-motion choice: the view does not shake on hard hits; missing means on.</summary>
+    public const string Motion = "motion";
+
     /// <summary>"autorotate", "portrait" or "landscape", applied during levels.</summary>
     public const string Orientation = "orientation";
 
@@ -53,7 +56,10 @@ public static class SettingsKeys
     public static bool SoundIsOn(SettingsStore settings) => settings.GetString(Sound) == "on";
 
     /// <summary>True when the music may play: sound on and music not switched off.</summary>
-    public static bool MusicIsOn(SettingsStore settings) => SoundIsOn(settings) && settings.GetString(Music) != "off";
+    public static bool MusicIsOn(SettingsStore settings) => SoundIsOn(settings) && IsOn(settings, Music);
+
+    /// <summary>True unless the player switched the setting off (a switch that starts on, such as the music).</summary>
+    public static bool IsOn(SettingsStore settings, string key) => settings.GetString(key) != "off";
 
     /// <summary>The reserve as the player sees it: none left shows as 0.</summary>
     public static int ShownReserve(SettingsStore settings)

@@ -88,7 +88,7 @@ public static class SpriteArt
             case "level_locked" or "level_unlocked": UiArt.LevelButton(c, id == "level_locked"); break;
             case "panel": UiArt.Panel(c); break;
             case "button": UiArt.WideButton(c); break;
-            case "button_round" or "sound_on" or "sound_off" or "music_on" or "music_off" or "pause" or "play" or "retry" or "next" or "menu" or "info" or "shop" or "close":
+            case "button_round" or "sound_on" or "sound_off" or "music_on" or "music_off" or "motion_on" or "motion_off" or "pause" or "play" or "retry" or "next" or "menu" or "info" or "shop" or "close":
                 UiArt.Icon(c, id);
                 break;
             case "stone_icon": UiArt.StoneIcon(c); break;

@@ -81,7 +81,7 @@ internal static class UiArt
         {
             "close" => RedStyle,
             "play" or "next" => GreenStyle,
-            "sound_on" or "sound_off" or "music_on" or "music_off" or "info" or "menu" => BlueStyle,
+            "sound_on" or "sound_off" or "music_on" or "music_off" or "motion_on" or "motion_off" or "info" or "menu" => BlueStyle,
             _ => OrangeStyle,
         };
         var centre = Bubble(c, 0f, 0f, c.Width, c.Height, c.Width / 2f, style);
@@ -185,6 +185,8 @@ internal static class UiArt
                 Shape.Line(cx + (s * 0.3f), cy + (s * 0.35f), cx + (s * 0.9f), cy - (s * 0.35f), t * 0.8f)),
             "music_on" => Notes(cx, cy, s, t),
             "music_off" => Shape.Union(Notes(cx, cy, s, t), Shape.Line(cx - (s * 0.85f), cy - (s * 0.85f), cx + (s * 0.85f), cy + (s * 0.85f), t * 0.8f)),
+            "motion_on" => Shaking(cx, cy, s, t),
+            "motion_off" => Shape.Union(Shape.RoundRect(cx - (s * 0.42f), cy - (s * 0.42f), s * 0.84f, s * 0.84f, s * 0.12f), Shape.Line(cx - (s * 0.85f), cy - (s * 0.85f), cx + (s * 0.85f), cy + (s * 0.85f), t * 0.8f)),
             "close" => Shape.Union(Shape.Line(cx - (s * 0.6f), cy - (s * 0.6f), cx + (s * 0.6f), cy + (s * 0.6f), t * 1.1f), Shape.Line(cx - (s * 0.6f), cy + (s * 0.6f), cx + (s * 0.6f), cy - (s * 0.6f), t * 1.1f)),
             "shop" => Shape.Union(
                 Shape.Circle(cx, cy + (s * 0.25f), s * 0.62f),
@@ -204,6 +206,15 @@ internal static class UiArt
         var head = Shape.Polygon(tip + (along * s * 0.45f), tip + (outward * s * 0.42f), tip - (outward * s * 0.42f));
         return Shape.Union(arc, head.Grown(s * 0.04f));
     }
+
+    // A tilted block between two pairs of motion strokes: the view shaking.
+    private static Shape Shaking(float cx, float cy, float s, float t) =>
+        Shape.Union(
+            Shape.Polygon(new(cx - (s * 0.3f), cy - (s * 0.48f)), new(cx + (s * 0.48f), cy - (s * 0.3f)), new(cx + (s * 0.3f), cy + (s * 0.48f)), new(cx - (s * 0.48f), cy + (s * 0.3f))).Grown(s * 0.06f),
+            Shape.Line(cx - (s * 0.95f), cy - (s * 0.35f), cx - (s * 0.78f), cy + (s * 0.35f), t * 0.5f),
+            Shape.Line(cx - (s * 1.2f), cy - (s * 0.2f), cx - (s * 1.08f), cy + (s * 0.2f), t * 0.5f),
+            Shape.Line(cx + (s * 0.95f), cy + (s * 0.35f), cx + (s * 0.78f), cy - (s * 0.35f), t * 0.5f),
+            Shape.Line(cx + (s * 1.2f), cy + (s * 0.2f), cx + (s * 1.08f), cy - (s * 0.2f), t * 0.5f));
 
     // Two beamed quavers.
     private static Shape Notes(float cx, float cy, float s, float t) =>

@@ -7,5 +7,6 @@ namespace Stonefling.Drawing;
 internal readonly record struct CameraView(Camera? Camera, Vector3 Eye, float PixelsPerUnit)
 {
     /// <summary>The camera's view now; null gives the view of no camera.</summary>
-    public static CameraView Of(Camera? camera) => new(camera, camera?.Object.Position ?? Vector3.Zero, camera?.PixelsPerUnit ?? 0f);
+    public static CameraView Of(Camera? camera) =>
+        new(camera, camera == null ? Vector3.Zero : camera.Object.Position + new Vector3(camera.Shake, 0f), camera?.PixelsPerUnit ?? 0f);
 }

@@ -46,7 +46,7 @@ internal sealed class WorldPainter(Dictionary<string, Texture2D> textures)
 
     private Vector2 ToWindow(Vector2 world)
     {
-        var screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
+        var screen = camera.WorldToScreenPoint(new Vector3(world - camera.Shake, 0f));
         return viewport.ToWindow(new Vector2(screen.X, screen.Y));
     }
 

@@ -97,7 +97,7 @@ internal static class LevelInterfaceWriter
             ("endingPanelLandscape", l + "Ending Panel"),
             ("endingTotalPortrait", p + "Ending Panel/Panel/Total:Text"),
             ("endingTotalLandscape", l + "Ending Panel/Panel/Total:Text"));
-        return Obj("Level Controller", controller, Comp("AudioSource"), Comp("CountMarks", ("mark", "template:CountMark"))).Tag("UIController");
+        return Obj("Level Controller", controller, Comp("AudioSource"), Comp("CountMarks", ("mark", "template:CountMark")), Comp("ViewShake")).Tag("UIController");
     }
 
     private static JsonArray Stars(string canvas) => Refs(Enumerable.Range(1, 3).Select(i => $"{canvas}Completed Panel/Panel/Stars/Star {i}:Image"));
@@ -182,7 +182,8 @@ internal static class LevelInterfaceWriter
             twin == Portrait ? 360 : 230,
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")),
             Obj("Keys", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 110), Txt(KeyCommands.Legend, 40, Brown)).At(0, twin == Portrait ? -150 : -110),
-            MusicButton($"@Canvas {twin.Name}/Paused Panel/Panel/Music Button", anchorX: 1).At(-135, -135));
+            ToggleButton("Music Button", $"@Canvas {twin.Name}/Paused Panel/Panel/Music Button", "music", "music", "MUSIC", Brown, anchorX: 1).At(-150, -145),
+            ToggleButton("Motion Button", $"@Canvas {twin.Name}/Paused Panel/Panel/Motion Button", "motion", "motion", "SHAKE", Brown, anchorX: 1).At(-150, -335));
 
     /// <summary>After the last level: every level done, the stars won over all of them, and the way back to the grid.</summary>
     private static JsonObject Ending(Twin twin)

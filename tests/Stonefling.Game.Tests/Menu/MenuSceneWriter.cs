@@ -84,7 +84,7 @@ internal static class MenuSceneWriter
             RoundButton("Rate Button", "RATE", "button_round", Menu, "RateGame", "star_on").At(-230, portrait ? -330 : -190),
             RoundButton("Shop Button", "STONES", "shop", Menu, "StoneButtonClicked").At(0, portrait ? -330 : -190),
             RoundButton("Exit Button", "QUIT", "close", Menu, "ExitButtonClick").At(230, portrait ? -330 : -190),
-            MusicButton($"@Intro {twin.Name}/Music Button", anchorX: 0).At(115, -95),
+            ToggleButton("Music Button", $"@Intro {twin.Name}/Music Button", "music", "music", "MUSIC", "#FFFFFF", anchorX: 0).At(115, -95),
             StoneCounter());
     }
 

@@ -118,12 +118,15 @@ internal static class SceneJson
     public static JsonObject Btn(string target, string operation) =>
         Comp("Button", ("onClick", new JsonArray(new JsonObject { ["target"] = target, ["operation"] = operation })));
 
-    /// <summary>A round button that switches the music on and off; self is its own path in the scene.</summary>
-    public static JsonObject MusicButton(string self, float anchorX)
+    /// <summary>
+    /// A round button that switches an on/off setting (icons ICON_on and ICON_off) with its name under it; self is its
+    /// own path in the scene.
+    /// </summary>
+    public static JsonObject ToggleButton(string name, string self, string key, string icon, string label, string labelColor, float anchorX)
     {
-        var button = Obj("Music Button", Rect(anchorX, 1, 130, 130), Img("music_on"), Btn(self + ":MusicToggle", "Toggle"));
-        button["components"]!.AsArray().Add(Comp("MusicToggle", ("image", self + ":Image"), ("musicOn", "music_on"), ("musicOff", "music_off")));
-        return button;
+        var button = Obj(name, Rect(anchorX, 1, 130, 130), Img(icon + "_on"), Btn(self + ":SettingToggle", "Toggle"));
+        button["components"]!.AsArray().Add(Comp("SettingToggle", ("key", key), ("image", self + ":Image"), ("onSprite", icon + "_on"), ("offSprite", icon + "_off")));
+        return button.Kids(Obj("Label", Rect(0.5f, 0, 220, 50, pivotY: 1), Txt(label, 34, labelColor)).At(0, -4));
     }
 
     public static JsonObject SpriteOf(string id, int order, float width = 0, float height = 0, string? color = null)
