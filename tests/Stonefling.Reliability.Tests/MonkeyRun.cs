@@ -197,8 +197,10 @@ internal sealed class MonkeyRun(ContentFolder content, int seed, MonkeyRun.Total
 
         var shop = c.stoneShopUIPanelPortrait!.ActiveSelf || c.stoneShopUIPanelLandscape!.ActiveSelf;
         totals.Count(c.gameComplete, c.gameFailed, c.gamePaused, shop);
-        var expected = c.gamePaused || c.gameComplete || (shop && !c.gameFailed) ? 0f : 1f;
-        return scale == expected ? null : $"time scale {scale} with complete {c.gameComplete}, failed {c.gameFailed}, paused {c.gamePaused}, ad window {shop}";
+        // After the last level the ending screen stands still too.
+        var ending = c.endingPanelPortrait?.ActiveSelf == true || c.endingPanelLandscape?.ActiveSelf == true;
+        var expected = c.gamePaused || c.gameComplete || ending || (shop && !c.gameFailed) ? 0f : 1f;
+        return scale == expected ? null : $"time scale {scale} with complete {c.gameComplete}, failed {c.gameFailed}, paused {c.gamePaused}, ad window {shop}, ending {ending}";
     }
 
     private static Ball? Stone(Runtime runtime) =>
