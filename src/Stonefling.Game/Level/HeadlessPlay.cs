@@ -21,12 +21,20 @@ public sealed class HeadlessPlay : IDisposable
     /// <summary>The play on the level.</summary>
     public ScriptedPlay Play { get; }
 
-    /// <summary>Loads the level into the profile folder, or with no folder into a profile in memory only; null with the reason when it does not load.</summary>
-    public static HeadlessPlay? Start(ISceneSource scenes, int scene, out string problem, string? profileFolder = null)
+    /// <summary>
+    /// Loads the level into the profile folder, or with no folder into a profile in memory only, on a screen of that size
+    /// (the runner's own when not given); null with the reason when it does not load.
+    /// </summary>
+    public static HeadlessPlay? Start(ISceneSource scenes, int scene, out string problem, string? profileFolder = null, (int Width, int Height)? screen = null)
     {
         // The ad manager is one per thread; one left from an earlier play on this thread would stand in for the level's own.
         admobdemo.instance = null;
         var runner = profileFolder == null ? HeadlessRunner.InMemory(scenes) : new HeadlessRunner(scenes, profileFolder);
+        if (screen is { } size)
+        {
+            runner.Runtime.Screen.SetSize(size.Width, size.Height);
+        }
+
         runner.Load(scene);
         if (runner.Runtime.Scenes.ActiveBuildIndex != scene || runner.Runtime.FindWithTag("UIController") == null)
         {
@@ -40,10 +48,10 @@ public sealed class HeadlessPlay : IDisposable
         return new HeadlessPlay(runner, new ScriptedPlay(runner));
     }
 
-    /// <summary>Plays the whole input on a fresh load of the level and waits for its outcome.</summary>
-    public static PlayOutcome Run(ISceneSource scenes, int scene, PlayInput input, string? profileFolder = null)
+    /// <summary>Plays the whole input on a fresh load of the level, on a screen of that size when given, and waits for its outcome.</summary>
+    public static PlayOutcome Run(ISceneSource scenes, int scene, PlayInput input, string? profileFolder = null, (int Width, int Height)? screen = null)
     {
-        using var play = Start(scenes, scene, out var problem, profileFolder);
+        using var play = Start(scenes, scene, out var problem, profileFolder, screen);
         if (play == null)
         {
             return new PlayOutcome(problem, Decided: false, Complete: false, Stars: 0, BallsLeft: 0, EnemiesLeft: 0);

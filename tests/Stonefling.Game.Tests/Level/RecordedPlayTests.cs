@@ -33,6 +33,16 @@ public sealed class RecordedPlayTests
         Assert.True(outcome.Complete, $"the {kind} record of level {level} does not win: {outcome.Line}");
     }
 
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_recorded_play_also_wins_in_a_portrait_window(string kind, int level, string line)
+    {
+        // The stone icon's flight from the HUD to the sling, and so the time between shots, depends on the shape.
+        var record = RecordedPlay.Parse(line);
+        var outcome = HeadlessPlay.Run(Content, level, record.Input, screen: (720, 1280));
+        Assert.True(outcome.Complete && (kind != RecordedPlay.ThreeStars || outcome.Stars == 3), $"the {kind} record of level {level} at 720x1280: {outcome.Line}");
+    }
+
     [Fact]
     public void Every_level_has_a_recorded_win_and_a_recorded_three_star_win()
     {
