@@ -9,6 +9,6 @@ public enum PieceSight
     /// <summary>On screen, but part of it lies under a button, a stone icon or the reserve counter.</summary>
     UnderHud,
 
-    /// <summary>Its centre is off the screen.</summary>
+    /// <summary>Some or all of it is off the screen.</summary>
     OutsideView,
 }

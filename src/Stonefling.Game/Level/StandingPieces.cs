@@ -17,7 +17,10 @@ public static class StandingPieces
     /// <summary>The pieces still to be counted, in scene order.</summary>
     public static IEnumerable<SceneObject> In(Scene scene) => scene.Roots.SelectMany(Standing);
 
-    /// <summary>Where the piece rests on the screen: off it by its centre, under the HUD when its outline meets a HUD picture.</summary>
+    /// <summary>
+    /// Where the piece rests on the screen: outside the view unless its outline is wholly on it (a bottle at the edge with
+    /// most of it beyond is not in sight), under the HUD when its outline meets a HUD picture.
+    /// </summary>
     public static PieceSight SightOf(SceneObject piece, UIController controller)
     {
         var screen = piece.Runtime.Screen;
@@ -26,13 +29,12 @@ public static class StandingPieces
             return PieceSight.OutsideView;
         }
 
-        var centre = camera.WorldToScreenPoint(piece.Position);
-        if (centre.X < 0f || centre.X > screen.Width || centre.Y < 0f || centre.Y > screen.Height)
+        var outline = ScreenOutline(piece, camera);
+        if (outline.X < 0f || outline.Y < 0f || outline.Max.X > screen.Width || outline.Max.Y > screen.Height)
         {
             return PieceSight.OutsideView;
         }
 
-        var outline = ScreenOutline(piece, camera);
         return HudPictures(controller).Any(h => Overlap(h, outline)) ? PieceSight.UnderHud : PieceSight.InView;
     }
 

@@ -26,11 +26,15 @@ public sealed class StandingPiecesTests
         var open = run.AddBox(World(width / 2f, height / 2f), kinematic: true);
         var underCounter = run.AddBox(World(width - 100, height - 80), kinematic: true);
         var beyond = run.AddBox(World(width + 40, height / 2f), kinematic: true);
+
+        // Its centre on the screen, most of it beyond the edge: not in sight.
+        var atTheEdge = run.AddBox(World(width - 5, height / 2f), kinematic: true);
         run.Runner.Step();
 
         Assert.Equal(PieceSight.InView, StandingPieces.SightOf(open, run.Controller));
         Assert.Equal(PieceSight.UnderHud, StandingPieces.SightOf(underCounter, run.Controller));
         Assert.Equal(PieceSight.OutsideView, StandingPieces.SightOf(beyond, run.Controller));
+        Assert.Equal(PieceSight.OutsideView, StandingPieces.SightOf(atTheEdge, run.Controller));
         Assert.Contains(beyond, StandingPieces.In(run.Runtime.Scenes.Active));
         Assert.Matches(@"^Extra Box at -?\d+\.\d\d,-?\d+\.\d\d: outside the view$", StandingPieces.Describe(beyond, run.Controller));
     }
