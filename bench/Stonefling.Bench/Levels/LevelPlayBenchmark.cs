@@ -46,7 +46,8 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
     {
         if (Environment.GetEnvironmentVariable(OptimisingPause) != "0")
         {
-            RunInOwnProcess();
+            // The same benchmark again, in a process without the pause.
+            OwnProcess.Run(Name, (OptimisingPause, "0"));
             return;
         }
 
@@ -101,25 +102,6 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         }
 
         report.Figure("worst_cost_ratio", worst, "x");
-    }
-
-    // The same benchmark again, in a process without the pause; it prints the figures.
-    private static void RunInOwnProcess()
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!);
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(LevelPlayBenchmark).Assembly.Location);
-        }
-
-        start.ArgumentList.Add("levels");
-        start.Environment[OptimisingPause] = "0";
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the levels benchmark's own process did not start");
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"the levels benchmark's own process failed (exit code {process.ExitCode})");
-        }
     }
 
     private static Played PlayGame(int level, PhysicsTape? tape)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Stonefling.Bench.Harness;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
@@ -10,11 +11,24 @@ namespace Stonefling.Bench.Tools;
 
 /// <summary>
 /// The solver's throughput: candidate plays of level 4 (two shots each, from the level's start, until the next stone
-/// waits) per second on one core and on every core, and the ratio.
+/// waits, as the solver plays them) per second on one core and on every core, and the ratio, once the code is warm;
+/// beside them the candidates per second of processor time (which a machine busy with other work does not change much:
+/// their ratio is the share of the work lost to running side by side), where a candidate's time goes (loading the
+/// level), and the share of the many-core run in collections.
 /// </summary>
 public sealed class SolveBenchmark : IFigureBenchmark
 {
-    private const int Candidates = 240;
+    private const int Level = 4;
+
+    // Candidates per core in a timed run: a few seconds in all.
+    private const int PerCore = 100;
+
+    // Untimed runs on every core first, so the timed ones run optimised code.
+    private const int WarmUpRuns = 3;
+
+    private const int Loads = 100;
+
+    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     /// <inheritdoc/>
     public string Name => "solve";
@@ -22,23 +36,46 @@ public sealed class SolveBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
-        var runner = new TrialRunner(new ContentSceneSource(new ContentFolder(), typeof(admobdemo).Assembly), 4);
-        var inputs = Enumerable.Range(0, Candidates).Select(Input).ToList();
-        runner.Run(inputs[0]);
+        // The program collects with a heap per core (its project says so); this process does as the program does.
+        if (!GCSettings.IsServerGC)
+        {
+            OwnProcess.Run(Name, ("DOTNET_gcServer", "1"), ("DOTNET_GCDynamicAdaptationMode", "0"));
+            return;
+        }
 
-        var one = PlaysPerSecond(runner, inputs.Take(Candidates / 4).ToList(), 1);
-        var all = PlaysPerSecond(runner, inputs, Environment.ProcessorCount);
-        report.Figure("one_core", one, "plays/s");
-        report.Figure("all_cores", all, "plays/s");
-        report.Figure("cores", Environment.ProcessorCount, "cores");
-        report.Figure("speed_up", all / one, "x");
+        var cores = Environment.ProcessorCount;
+        var runner = new TrialRunner(Content, Level);
+        var inputs = Enumerable.Range(0, PerCore * cores).Select(Input).ToList();
+        for (var i = 0; i < WarmUpRuns; i++)
+        {
+            Play(runner, inputs, cores);
+        }
+
+        var one = Play(runner, inputs[..PerCore], 1);
+        var all = Play(runner, inputs, cores);
+        report.Figure("one_core", one.PerSecond, "candidates/s");
+        report.Figure("all_cores", all.PerSecond, "candidates/s");
+        report.Figure("cores", cores, "cores");
+        report.Figure("speed_up", all.PerSecond / one.PerSecond, "x");
+        report.Figure("one_core_per_cpu_second", one.PerCpuSecond, "candidates/s");
+        report.Figure("all_cores_per_cpu_second", all.PerCpuSecond, "candidates/s");
+        report.Figure("side_by_side_efficiency", all.PerCpuSecond / one.PerCpuSecond * 100, "%");
+        report.Figure("candidate_ms", 1000 / one.PerSecond, "ms");
+        report.Figure("level_load_ms", LoadMilliseconds(), "ms");
+        report.Figure("all_cores_gc_pause_share", all.PauseShare * 100, "%");
     }
 
-    private static double PlaysPerSecond(TrialRunner runner, List<PlayInput> inputs, int cores)
+    // Candidates a second of wall time and of processor time, and the share of the wall time the collector held every thread.
+    private static (double PerSecond, double PerCpuSecond, double PauseShare) Play(TrialRunner runner, List<PlayInput> inputs, int cores)
     {
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var paused = GC.GetTotalPauseDuration();
         var clock = Stopwatch.StartNew();
         Parallel.ForEach(inputs, new ParallelOptions { MaxDegreeOfParallelism = cores }, i => runner.Run(i));
-        return inputs.Count / clock.Elapsed.TotalSeconds;
+        var wall = clock.Elapsed;
+        process.Refresh();
+        return (inputs.Count / wall.TotalSeconds, inputs.Count / (process.TotalProcessorTime - cpu).TotalSeconds, (GC.GetTotalPauseDuration() - paused) / wall);
     }
 
     // Two shots spread over the reach circle, as the solver's coarse grid tries them.
@@ -48,5 +85,17 @@ public sealed class SolveBenchmark : IFigureBenchmark
         var length = 1.3f + (i / 40 % 4 * 0.23f);
         var pull = new Vector2(MathF.Round(MathF.Cos(angle) * length, 2), MathF.Round(MathF.Sin(angle) * length, 2));
         return new PlayInput([new ScriptedShot(pull), new ScriptedShot(new Vector2(-1.88f, -0.68f))]);
+    }
+
+    // A candidate's fixed cost: the level loaded into a fresh engine and let go.
+    private static double LoadMilliseconds()
+    {
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Loads; i++)
+        {
+            using var play = HeadlessPlay.Start(Content, Level, out _);
+        }
+
+        return clock.Elapsed.TotalMilliseconds / Loads;
     }
 }
