@@ -6,6 +6,7 @@ using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Level.Scenes;
 using Stonefling.Tools.Solving;
 
 namespace Stonefling.Tools;

@@ -2,6 +2,7 @@ using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level.Design;
 using Stonefling.Game.Level.Scenes;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Content;
 
@@ -41,9 +42,9 @@ public sealed class ContentValidationTests
                 File.Copy(file, target);
             }
 
-            // Level 1 as the scene its design builds: a scene file of that name stands in for the design.
+            // The practice level as a scene file standing in for level 1's design.
             var level = Path.Combine(copy, "Scenes", "Level1.json");
-            var text = SceneJson.Print(LevelDesign.Load(content.FilePath("Levels", "Level1")).ToScene(), "");
+            var text = SceneJson.Print(LevelDesign.Load(LevelRun.PracticeFile).ToScene(), "");
             Assert.Contains(good, text, StringComparison.Ordinal);
             File.WriteAllText(level, text.Replace(good, bad, StringComparison.Ordinal));
 

@@ -37,7 +37,7 @@ public sealed class KeyCommandTests
     [MemberData(nameof(LevelKeys))]
     public void A_key_in_a_level_does_what_the_shown_button_does_and_nothing_else(string state, GameKey key, string expected)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var c = run.Controller;
         switch (state)
         {

@@ -17,7 +17,7 @@ public sealed class AimGuideTests
     [InlineData(-0.6f, -1.0392f, "60\u00B0  60%")]
     public void While_pulling_the_readout_shows_the_launch_angle_and_the_pull_as_a_share_of_the_reach(float dx, float dy, string expected)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var readout = run.Find("Canvas Landscape/HUD/Aim Readout");
         var from = Flat(run.Stone.Object.Position);
         Assert.False(readout.ActiveSelf, "the readout shows before any pull");
@@ -43,7 +43,7 @@ public sealed class AimGuideTests
         Assert.True(firstPath.SequenceEqual(secondPath), "the same pull flew another path");
         Assert.True(firstBoxes.SequenceEqual(secondBoxes), "the same pull left the boxes elsewhere");
 
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Play.Shoot([shot]);
         var ghost = run.Find("Aim Guide").GetComponent<GhostPath>()!;
         var firstStone = ghost.Traced;
@@ -58,7 +58,7 @@ public sealed class AimGuideTests
 
     private static (Vector3[] Path, Vector3[] Boxes) Shoot(Vector2 shot)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Play.Shoot([shot]);
         run.Runner.StepSeconds(5f);
         var line = Line(run);

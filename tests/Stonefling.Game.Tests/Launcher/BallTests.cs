@@ -14,7 +14,7 @@ public sealed class BallTests
     [InlineData(-7.1f, -3f, -7.1f, -1.6f)] // in the fork zone: held at the fork's height
     public void A_drag_keeps_the_stone_within_reach_and_above_the_fork(float px, float py, float x, float y)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var ball = run.Stone;
         ball.OnMouseDownCall();
         ball.Pressed(new Vector2(px, py));
@@ -25,7 +25,7 @@ public sealed class BallTests
     [Fact]
     public void Beyond_reach_in_the_fork_zone_x_comes_from_the_circle_and_y_from_the_fork()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var ball = run.Stone;
         ball.OnMouseDownCall();
         var p = new Vector2(-7.2f, -5f);
@@ -41,7 +41,7 @@ public sealed class BallTests
     [InlineData(1.01f, true)]
     public void A_pull_of_exactly_1_goes_back_to_the_sling_and_a_longer_one_launches(float pull, bool launched)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var ball = run.Stone;
         ball.OnMouseDownCall();
         ball.Pressed(new Vector2(-7f - pull, -1.55f));
@@ -62,7 +62,7 @@ public sealed class BallTests
         var speeds = new List<Vector2>();
         foreach (var pull in new[] { 1.5f, 3f })
         {
-            using var run = new LevelRun(1);
+            using var run = LevelRun.Practice();
             var ball = run.Stone;
             ball.maxDragDistance = 4f;
             ball.OnMouseDownCall();
@@ -78,7 +78,7 @@ public sealed class BallTests
     [Fact]
     public void The_preview_follows_the_parabola_of_the_launch_from_the_stone_down_to_the_ground()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var ball = run.Stone;
         ball.OnMouseDownCall();
         ball.Pressed(new Vector2(-8.5f, -1.55f));

@@ -12,7 +12,7 @@ public sealed class FollowBallTests
     [Fact]
     public void The_follower_takes_the_stone_after_0_2_s_follows_it_in_flight_and_goes_with_it()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var follower = new SceneObject("Follower", run.Runtime) { LocalPosition = new Vector3(5f, 5f, -1f) };
         follower.AddComponent(new FollowBall());
         run.Runtime.Scenes.Active.AddRoot(follower);

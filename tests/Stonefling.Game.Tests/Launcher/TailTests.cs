@@ -18,7 +18,7 @@ public sealed class TailTests
     [InlineData("box", 12f, 0)]
     public void A_head_on_hit_sounds_once_when_the_stone_meets_the_wall_at_2_or_faster(string? tag, float speed, int sounds)
     {
-        using var run = new LevelRun(1, before: r => r.Gravity = Vector2.Zero);
+        using var run = LevelRun.Practice(before: r => r.Gravity = Vector2.Zero);
         run.Runtime.Settings.SetString("sound", "on");
         AddWall(run, new Vector3(1.5f, 3f, 0f), new Vector2(0.5f, 3f), tag);
 
@@ -35,7 +35,7 @@ public sealed class TailTests
     [InlineData(true, -1.5f, 0)]
     public void A_push_pad_met_head_on_pushes_the_stone_its_way_only_when_met_at_2_or_faster(bool addUp, float approach, int push)
     {
-        using var run = new LevelRun(1, before: r => r.Gravity = Vector2.Zero);
+        using var run = LevelRun.Practice(before: r => r.Gravity = Vector2.Zero);
         var pad = AddWall(run, new Vector3(0f, 2f, 0f), new Vector2(4f, 0.5f), "forceupward");
         pad.AddComponent(new AddForce { addUp = addUp, forceValue = 400f });
 

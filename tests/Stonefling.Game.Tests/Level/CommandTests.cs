@@ -11,7 +11,7 @@ public sealed class CommandTests
     [Fact]
     public void Pause_then_resume_stops_and_runs_game_time_and_closes_the_info_panel()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         Click(run, "Canvas Landscape/HUD/Info Button");
         Click(run, "Canvas Landscape/HUD/Pause Button");
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
@@ -29,7 +29,7 @@ public sealed class CommandTests
     [Fact]
     public void Info_opens_with_balls_and_boxes_left_and_closes_on_the_second_press()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.ballsLeft = 3;
         run.Controller.enemiesLeft = 5;
         Click(run, "Canvas Landscape/HUD/Info Button");
@@ -47,7 +47,7 @@ public sealed class CommandTests
     [InlineData("off", "on", "sound_on")]
     public void The_sound_button_toggles_the_setting(string before, string after, string picture)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Runtime.Settings.SetString("sound", before);
         run.Controller.SoundButtonClick();
         Assert.Equal(before == "" ? "on" : after, run.Runtime.Settings.GetString("sound"));
@@ -103,7 +103,7 @@ public sealed class CommandTests
     [InlineData(5, "NextLevelButtonClick", 2, true)]
     public void Retry_and_next_level_count_the_credit_down_and_ask_for_an_interstitial_at_0(int credit, string command, int scene, bool shown)
     {
-        using var run = new LevelRun(1, before: r => r.Settings.SetInt("adfailed", credit));
+        using var run = LevelRun.Practice(before: r => r.Settings.SetInt("adfailed", credit));
         run.Network.CompleteLoads();
         run.Runner.Step();
         typeof(Game.Level.UIController).GetMethod(command)!.Invoke(run.Controller, null);
@@ -118,7 +118,7 @@ public sealed class CommandTests
     [Fact]
     public void Next_level_totals_the_stars_of_levels_1_to_21()
     {
-        using var run = new LevelRun(1, before: r =>
+        using var run = LevelRun.Practice(before: r =>
         {
             r.Settings.SetInt("level1stars", 3);
             r.Settings.SetInt("level21stars", 2);
@@ -131,7 +131,7 @@ public sealed class CommandTests
     [Fact]
     public void Quitting_during_a_level_stores_sound_on_and_adtime_0()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.SoundButtonClick();
         Assert.Equal("off", run.Runtime.Settings.GetString("sound"));
         run.Runtime.Shutdown();
@@ -142,7 +142,7 @@ public sealed class CommandTests
     /// <summary>Level 1 with its last stone spent and the failed panel up, on a reserve of that many stones.</summary>
     private static LevelRun Failed(int reserve)
     {
-        var run = new LevelRun(1, before: r => r.Settings.SetInt("reservedstones", reserve));
+        var run = LevelRun.Practice(before: r => r.Settings.SetInt("reservedstones", reserve));
         run.Controller.ballsLeft = 0;
         run.Runner.StepSeconds(2.1f);
         Assert.True(run.Controller.gameFailed, "the level did not fail");

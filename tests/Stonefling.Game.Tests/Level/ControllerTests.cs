@@ -18,7 +18,7 @@ public sealed class ControllerTests
     [InlineData(0, 1)]
     public void Rating_ranges_2_and_4_turn_balls_left_into_stars(int ballsLeft, int stars)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var c = run.Controller;
         c.ratingRanges = [2, 4];
         c.ballsLeft = ballsLeft;
@@ -30,7 +30,7 @@ public sealed class ControllerTests
     [Fact]
     public void A_stone_waiting_in_the_sling_is_never_spent()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Runner.StepSeconds(3f);
         Assert.False(run.Controller.isInstantiatedOnce, "a stone lying still in the sling was counted as spent");
         Assert.Null(run.Controller.g);
@@ -39,7 +39,7 @@ public sealed class ControllerTests
     [Fact]
     public void A_launched_stone_beyond_the_side_of_the_view_is_spent_but_not_one_above_it()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Play.Fire(new Vector2(-1.5f, -1.5f));
         var body = run.Controller.activeBall!;
         body.Position = new Vector2(0f, 40f);
@@ -58,7 +58,7 @@ public sealed class ControllerTests
     [Fact]
     public void The_icon_flies_to_the_sling_and_its_arrival_spawns_the_next_stone()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var c = run.Controller;
         var first = c.activeBall!;
 
@@ -86,7 +86,7 @@ public sealed class ControllerTests
     [Fact]
     public void The_last_stone_is_counted_off_at_once_without_a_flight()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.ballsLeft = 1;
         run.FireAndWaitUntilSpent(new Vector2(-1.2f, 0.2f));
         Assert.Equal(0, run.Controller.ballsLeft);
@@ -99,7 +99,7 @@ public sealed class ControllerTests
     [InlineData(1920, 1080, true)]
     public void The_twin_of_the_screen_shape_is_shown(int width, int height, bool landscape)
     {
-        using var run = new LevelRun(1, width, height);
+        using var run = LevelRun.Practice(width, height);
         Assert.True(run.Find("Canvas Landscape").ActiveSelf == landscape, $"landscape canvas shown: {!landscape} on {width}x{height}");
         Assert.True(run.Find("Canvas Portrait").ActiveSelf == !landscape, $"portrait canvas shown: {landscape} on {width}x{height}");
         Assert.Same(landscape ? run.Controller.pauseButtonLandscape : run.Controller.pauseButtonPortrait, run.Controller.pauseButton);
@@ -108,7 +108,7 @@ public sealed class ControllerTests
     [Fact]
     public void A_rotation_while_paused_carries_the_paused_panel_to_the_new_shape()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.PauseButtonClick();
         run.Runner.Step();
         run.Runtime.Screen.SetSize(720, 1280);
@@ -120,7 +120,7 @@ public sealed class ControllerTests
     [Fact]
     public void Three_balls_show_two_icons()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.ballsLeft = 3;
         run.Runner.Step();
         var shown = run.Controller.stonesSprite.Select(i => i.ActiveSelf).ToArray();
@@ -137,7 +137,7 @@ public sealed class ControllerTests
     [InlineData("twin hidden by hand")]
     public void After_a_long_rest_the_hud_shows_a_change_in_the_next_frame(string change)
     {
-        using var run = new LevelRun(1, before: r => r.Settings.SetString(SettingsKeys.Orientation, "landscape"));
+        using var run = LevelRun.Practice(before: r => r.Settings.SetString(SettingsKeys.Orientation, "landscape"));
         run.Runner.StepSeconds(2f);
         var shown = Make(run, change);
         run.Runner.Step();

@@ -15,7 +15,7 @@ public sealed class LevelPlayTests
     [Fact]
     public void A_win_on_level_1_shows_the_completed_panel_two_seconds_later_and_stores_unlock_and_rating()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Play.Fire(WinningShot1);
         run.Runner.RunUntil("the last box counted off", () => run.Controller.enemiesLeft <= 0, 600);
         var panel = run.Find("Canvas Landscape/Completed Panel");
@@ -39,7 +39,7 @@ public sealed class LevelPlayTests
     [Fact]
     public void A_level_lost_with_boxes_standing_shows_the_failed_panel_and_game_time_runs_on()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
 
         // Lobs that fall short of the stand.
         run.Play.Shoot(Enumerable.Repeat(new Vector2(-1.2f, 0.2f), 4));
@@ -57,7 +57,7 @@ public sealed class LevelPlayTests
     [Fact]
     public void The_last_box_coming_down_after_the_last_stone_was_spent_still_completes()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.ballsLeft = 0;
         run.Runner.StepSeconds(1f);
         run.Controller.enemiesLeft = 0;
@@ -71,7 +71,7 @@ public sealed class LevelPlayTests
     [Fact]
     public void A_win_in_portrait_shows_the_portrait_panel()
     {
-        using var run = new LevelRun(1, 1080, 1920);
+        using var run = LevelRun.Practice(1080, 1920);
         run.Play.Shoot([WinningShot1]);
         Assert.True(run.Play.WaitForOutcome(), "no panel showed: " + run.Play.Summary());
         Assert.True(run.Controller.gameComplete, "portrait play did not win: " + run.Play.Summary());

@@ -16,7 +16,7 @@ public sealed class OutcomeTimingTests
     [InlineData(nameof(UIController.LevelsButtonClick), 0)]
     public void A_command_that_leaves_the_level_in_that_frame_starts_the_next_scene_with_time_running(string command, int next)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var call = InTheFrameTheWaitEnds(run, () => typeof(UIController).GetMethod(command)!.Invoke(run.Controller, null));
 
         run.Runner.RunUntil("the command was pressed", () => call.Done, 20);
@@ -31,7 +31,7 @@ public sealed class OutcomeTimingTests
     [Fact]
     public void A_pause_in_that_frame_holds_the_completed_panel_until_play_resumes()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var controller = run.Controller;
         var call = InTheFrameTheWaitEnds(run, controller.PauseButtonClick);
 

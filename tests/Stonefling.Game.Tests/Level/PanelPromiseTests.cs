@@ -41,7 +41,7 @@ public sealed class PanelPromiseTests
     [Fact]
     public void The_paused_panel_lists_only_keys_that_act_there()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.PauseButtonClick();
         run.Runner.Step();
         var legend = run.Controller.pausedPanel!.Find("Panel/Keys")!.GetComponent<Text>()!.text;
@@ -52,7 +52,7 @@ public sealed class PanelPromiseTests
         foreach (var (label, key) in new[] { ("R retry", GameKey.R), ("M levels", GameKey.M), ("Esc", GameKey.Escape), ("Enter", GameKey.Enter) })
         {
             Assert.Contains(label, legend, StringComparison.Ordinal);
-            using var each = new LevelRun(1);
+            using var each = LevelRun.Practice();
             each.Controller.PauseButtonClick();
             each.Runner.Step();
             Assert.True(KeyCommands.Press(each.Runtime, key), $"{label} is listed on the paused panel but does nothing there");
@@ -124,7 +124,7 @@ public sealed class PanelPromiseTests
     [Fact]
     public void Turning_the_window_with_the_failed_panel_up_shows_no_stones_on_the_hud()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.ballsLeft = 0;
         run.Runner.StepSeconds(2.5f);
         Assert.True(run.Controller.gameFailed, "the level did not fail");
@@ -137,8 +137,9 @@ public sealed class PanelPromiseTests
     [Fact]
     public void A_pull_released_while_paused_puts_the_stone_back_instead_of_firing_on_resume()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var stone = run.Stone;
+        var stones = run.Controller.ballsLeft;
         var from = new Vector2(stone.Object.Position.X, stone.Object.Position.Y);
         run.Runner.PressWorld(from);
         run.Runner.DragWorld([from, from + new Vector2(-1.8f, -0.5f)], 5);
@@ -153,13 +154,13 @@ public sealed class PanelPromiseTests
         Assert.False(stone.released, "the pull released on the paused panel fired the stone");
         var rest = stone.seatCenter!.Position;
         Assert.True(Vector3.Distance(stone.Object.Position, rest) < 1e-3f, $"the stone is at {stone.Object.Position}, not back in the sling");
-        Assert.Equal(ContentLevels.All[0].Design.Stones, run.Controller.ballsLeft);
+        Assert.Equal(stones, run.Controller.ballsLeft);
     }
 
     [Fact]
     public void The_info_panel_follows_the_counters_while_it_is_open()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Controller.InfoButtonClick();
         run.Runner.Step();
         run.Controller.ballsLeft = 2;
@@ -176,7 +177,7 @@ public sealed class PanelPromiseTests
     [InlineData(2, "+1 STONE", true)]
     public void The_stone_button_says_what_it_will_do(int reserve, string label, bool countShown)
     {
-        using var run = new LevelRun(1, before: r => r.Settings.SetInt("reservedstones", reserve));
+        using var run = LevelRun.Practice(before: r => r.Settings.SetInt("reservedstones", reserve));
         run.Controller.ballsLeft = 0;
         run.Runner.StepSeconds(2.5f);
         var button = run.Controller.failedPanel!.Find("Panel/Stone Button")!;
@@ -187,7 +188,7 @@ public sealed class PanelPromiseTests
     [Fact]
     public void The_out_of_stones_window_closes_by_itself_when_a_reward_pays()
     {
-        using var run = new LevelRun(1, before: r => r.Settings.SetInt("reservedstones", -1));
+        using var run = LevelRun.Practice(before: r => r.Settings.SetInt("reservedstones", -1));
         run.Controller.ballsLeft = 0;
         run.Runner.StepSeconds(2.5f);
         run.Network.CompleteLoads();

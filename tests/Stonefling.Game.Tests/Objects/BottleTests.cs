@@ -21,7 +21,7 @@ public sealed class BottleTests
     [InlineData("box", 12f, false)]
     public void A_bottle_breaks_only_when_the_stone_meets_it_faster_than_4(string tag, float speed, bool breaks)
     {
-        using var run = new LevelRun(1, before: r => r.Gravity = Vector2.Zero);
+        using var run = LevelRun.Practice(before: r => r.Gravity = Vector2.Zero);
         var before = run.Controller.enemiesLeft;
         var bottle = AddBottle(run, new Vector2(0f, 2f));
         var hitter = new SceneObject("Hitter", run.Runtime) { Tag = tag, LocalPosition = new Vector3(-1.5f, 2f, 0f) };
@@ -45,7 +45,7 @@ public sealed class BottleTests
     [Fact]
     public void Two_stones_that_meet_a_bottle_in_the_same_step_count_it_once()
     {
-        using var run = new LevelRun(1, before: r => r.Gravity = Vector2.Zero);
+        using var run = LevelRun.Practice(before: r => r.Gravity = Vector2.Zero);
         var before = run.Controller.enemiesLeft;
         AddBottle(run, new Vector2(0f, 2f));
         var bodies = new[] { -1.5f, 1.5f }.Select(x =>
@@ -69,7 +69,7 @@ public sealed class BottleTests
     [InlineData(2f, true)]
     public void A_bottle_dropped_on_the_ground_breaks_and_counts_without_any_stone_only_when_it_lands_faster_than_4(float dropHeight, bool breaks)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var before = run.Controller.enemiesLeft;
         var bottle = AddBottle(run, new Vector2(-3f, LevelGround + 0.5f + dropHeight));
 
@@ -88,7 +88,7 @@ public sealed class BottleTests
     [InlineData("off", 0)]
     public void The_breaking_sound_plays_once_at_0_4_only_with_sound_on_and_the_break_is_the_same_either_way(string sound, int plays)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Runtime.Settings.SetString("sound", sound);
         var before = run.Controller.enemiesLeft;
         var bottle = AddBottle(run, new Vector2(-3f, 1f));
@@ -109,7 +109,7 @@ public sealed class BottleTests
     [Fact]
     public void Shards_take_the_same_impulse_away_from_the_ground_so_the_lighter_fly_faster_and_go_after_5_seconds()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var before = run.Controller.enemiesLeft;
         var bottle = AddBottle(run, new Vector2(-3f, 1f)).GetComponent<Bottle>()!;
         var shards = bottle.bottleSeparated!.Children.ToArray();
@@ -138,7 +138,7 @@ public sealed class BottleTests
     [Fact]
     public void A_bottle_with_a_shard_that_has_no_body_is_a_scene_data_error()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var bottle = AddBottle(run, new Vector2(-3f, 1f));
         var rules = bottle.GetComponent<Bottle>()!;
         Assert.Empty(rules.CheckSceneData());

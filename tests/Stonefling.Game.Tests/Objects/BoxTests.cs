@@ -47,7 +47,7 @@ public sealed class BoxTests
     [Fact]
     public void A_box_bouncing_on_the_ground_counts_once_and_goes_two_seconds_after_its_first_touch()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Runner.StepSeconds(1f);
         Assert.True(run.Controller.enemiesLeft == 2, "boxes standing on their stand counted themselves off");
 
@@ -64,7 +64,7 @@ public sealed class BoxTests
     [Fact]
     public void A_box_in_a_trash_area_goes_at_once_and_stays_counted()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var trash = run.Find("Trash").Position;
         var box = run.AddBox(new Vector2(trash.X, trash.Y));
         run.Runner.Step(3);
@@ -76,7 +76,7 @@ public sealed class BoxTests
     [Fact]
     public void A_clean_up_object_removes_bodies_tagged_trash_and_leaves_others()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var bin = new SceneObject("Bin", run.Runtime) { LocalPosition = new Vector3(0f, -3f, 0f) };
         bin.AddComponent(new BoxCollider { size = new Vector2(4f, 1f) });
         bin.AddComponent(new TrashEnemies());

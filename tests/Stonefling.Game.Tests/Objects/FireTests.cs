@@ -18,7 +18,7 @@ public sealed class FireTests
     [InlineData(3f, "off", 0)]
     public void A_stone_that_touches_the_fire_at_any_speed_stops_vanishes_and_goes_up_in_an_explosion(float speed, string sound, int plays)
     {
-        using var run = new LevelRun(1, before: r => r.Gravity = Vector2.Zero);
+        using var run = LevelRun.Practice(before: r => r.Gravity = Vector2.Zero);
         run.Runtime.Settings.SetString("sound", sound);
         var (_, template) = AddFire(run, new Vector2(1f, 2f));
         var body = run.Launch(new Vector2(-0.5f, 2f), new Vector2(speed, 0f));
@@ -42,7 +42,7 @@ public sealed class FireTests
     [Fact]
     public void Anything_but_the_stone_touches_the_fire_and_nothing_happens()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var (fire, template) = AddFire(run, new Vector2(-3f, -3f));
         var box = run.AddBox(new Vector2(-3f, -1f), tag: "box");
         run.Runner.StepSeconds(2f);
@@ -53,7 +53,7 @@ public sealed class FireTests
     [Fact]
     public void After_the_fire_swallows_a_stone_the_next_comes_by_the_usual_turnover()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         var balls = run.Controller.ballsLeft;
         AddFire(run, new Vector2(-2f, -2.8f));
         var first = run.Stone.Object;

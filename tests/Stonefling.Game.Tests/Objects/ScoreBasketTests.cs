@@ -21,7 +21,7 @@ public sealed class ScoreBasketTests
     [InlineData(false, "on", 0, false)]
     public void A_stone_scores_only_after_passing_the_top_area_and_sounds_only_with_sound_on(bool throughTop, string sound, int score, bool played)
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         run.Runtime.Settings.SetString("sound", sound);
         AddCourse(run);
         var start = run.Runtime.Log.Lines.Count;
@@ -38,7 +38,7 @@ public sealed class ScoreBasketTests
     [Fact]
     public void A_stone_that_passed_the_top_scores_again_on_every_entry()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         AddCourse(run);
         var stone = Drop(run, TopY + 1f);
         run.Runner.RunUntil("the stone fell below the basket", () => stone.Position.Y < -1f, 120);
@@ -58,7 +58,7 @@ public sealed class ScoreBasketTests
     [Fact]
     public void A_stone_like_body_not_tagged_Player_changes_nothing()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         AddCourse(run);
 
         // Everything a stone has but its tag, its flag already up.

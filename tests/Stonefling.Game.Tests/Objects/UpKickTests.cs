@@ -16,7 +16,7 @@ public sealed class UpKickTests
     [Fact]
     public void A_stone_that_touches_the_pad_twice_gets_two_kicks_each_added_to_its_speed()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         AddPad(run, new Vector2(-3f, -3f));
         var body = run.Launch(new Vector2(-3f, -1.5f), Vector2.Zero);
 
@@ -45,7 +45,7 @@ public sealed class UpKickTests
     [Fact]
     public void A_body_that_is_not_the_stone_gets_no_kick()
     {
-        using var run = new LevelRun(1);
+        using var run = LevelRun.Practice();
         AddPad(run, new Vector2(-3f, -3f));
         var box = run.AddBox(new Vector2(-3f, -1f));
         var body = box.GetComponent<Body>()!;

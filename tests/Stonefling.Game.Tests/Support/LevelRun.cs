@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
 using Stonefling.Engine.SceneData;
@@ -6,6 +7,7 @@ using Stonefling.Engine.Services.Ads;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Launcher;
 using Stonefling.Game.Level;
+using Stonefling.Game.Level.Scenes;
 
 namespace Stonefling.Game.Tests.Support;
 
@@ -18,9 +20,14 @@ internal sealed class LevelRun : IDisposable
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     public LevelRun(int level, int width = 1280, int height = 720, Action<Runtime>? before = null)
+        : this(Content, level, width, height, before)
+    {
+    }
+
+    private LevelRun(ISceneSource scenes, int level, int width, int height, Action<Runtime>? before)
     {
         admobdemo.instance = null;
-        Runner = new HeadlessRunner(Content);
+        Runner = new HeadlessRunner(scenes);
         Runtime.Ads = Network;
         Runtime.Screen.SetSize(width, height);
         before?.Invoke(Runtime);
@@ -47,6 +54,17 @@ internal sealed class LevelRun : IDisposable
     /// <summary>The stone the controller watches.</summary>
     public Ball Stone => Controller.activeBall!.GetComponent<Ball>()!;
 
+    /// <summary>
+    /// The practice level of Fixtures/Practice.json, standing in for level 1 before the game's other levels: a stand,
+    /// two crates on it, four stones, three stars with more than two left. Tests of the controller and the panels play
+    /// it, so that changing the game's level 1 breaks only that level's own tests.
+    /// </summary>
+    public static LevelRun Practice(int width = 1280, int height = 720, Action<Runtime>? before = null) =>
+        new(new LevelFileSource(Content, PracticeFile), LevelFileSource.Level, width, height, before);
+
+    /// <summary>The practice level's design file.</summary>
+    public static string PracticeFile => FixturePath("Practice.json");
+
     public SceneObject Find(string path) => Runtime.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no object " + path);
 
     /// <summary>Adds a 1 m box of the level's kind at a world position.</summary>
@@ -65,7 +83,7 @@ internal sealed class LevelRun : IDisposable
     {
         var stone = Stone;
         stone.OnMouseDownCall();
-        stone.Pressed(new Vector2(Stonefling.Game.Level.Scenes.LevelWorldWriter.SlingX - 1.5f, Stonefling.Game.Level.Scenes.LevelWorldWriter.SlingY));
+        stone.Pressed(new Vector2(LevelWorldWriter.SlingX - 1.5f, LevelWorldWriter.SlingY));
         stone.OnMouseUpCall();
         stone.GetComponent<Tail>()!.OnMouseUpCall();
         var body = stone.GetComponent<Body>()!;
@@ -87,4 +105,6 @@ internal sealed class LevelRun : IDisposable
         Runner.Dispose();
         admobdemo.instance = null;
     }
+
+    private static string FixturePath(string name, [CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Fixtures", name);
 }

@@ -1,11 +1,11 @@
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 
-namespace Stonefling.Tools;
+namespace Stonefling.Game.Level.Scenes;
 
 /// <summary>
-/// The scenes for playing one scene or level design file outside the build list: the file as level 1 (the level it
-/// stands in for), and the Content folder's menu that its panels lead back to.
+/// The Content folder's scenes with one level design (or scene) file standing in for level 1: a file outside the build
+/// list plays as a level does, and its panels lead on to the menu and the levels as level 1's would.
 /// </summary>
 public sealed class LevelFileSource(ContentSceneSource content, string path) : ISceneSource
 {
@@ -13,7 +13,7 @@ public sealed class LevelFileSource(ContentSceneSource content, string path) : I
     public const int Level = 1;
 
     /// <inheritdoc/>
-    public bool Has(int buildIndex) => buildIndex == Level || (buildIndex == 0 && content.Has(0));
+    public bool Has(int buildIndex) => buildIndex == Level || content.Has(buildIndex);
 
     /// <inheritdoc/>
     public Scene Build(int buildIndex, Runtime runtime) =>
