@@ -23,6 +23,12 @@ public sealed record Crate(float X, float Y, bool Force = false, float Angle = 0
     /// <inheritdoc/>
     public override int Counted => 1;
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Y = Moved(Y, offset.Y) };
+
+    /// <inheritdoc/>
+    public override LevelPiece? TurnedTo(float degrees) => this with { Angle = degrees };
+
     /// <summary>Reads a crate; a held one when force.</summary>
     internal static Crate Read(PieceReader r, bool force) => new(r.Place("x"), r.Place("y"), force, r.Turn("turn"));
 

@@ -20,6 +20,9 @@ public sealed record DragBar(float X, float Y) : LevelPiece
     /// <inheritdoc/>
     public override Vector2 Size => new(Width, Height);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Y = Moved(Y, offset.Y) };
+
     /// <summary>Reads a drag bar.</summary>
     internal static DragBar Read(PieceReader r) => new(r.Place("x"), r.Place("y"));
 

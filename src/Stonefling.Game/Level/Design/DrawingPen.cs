@@ -20,6 +20,9 @@ public sealed record DrawingPen(float X, float Y) : LevelPiece
     /// <inheritdoc/>
     public override Vector2 Size => new(1.2f, 1.2f);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Y = Moved(Y, offset.Y) };
+
     /// <summary>Reads a pen.</summary>
     internal static DrawingPen Read(PieceReader r) => new(r.Place("x"), r.Place("y"));
 

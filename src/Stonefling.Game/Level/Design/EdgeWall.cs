@@ -25,6 +25,9 @@ public sealed record EdgeWall : LevelPiece
     /// <inheritdoc/>
     public override Vector2 Size => new(Thickness, Height);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this;
+
     /// <summary>Reads an edge wall.</summary>
     internal static EdgeWall Read() => new();
 

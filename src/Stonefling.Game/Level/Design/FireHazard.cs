@@ -23,6 +23,9 @@ public sealed record FireHazard(float X, float Stand) : LevelPiece
     /// <inheritdoc/>
     public override Vector2 Size => new(0.8f, 1f);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Stand = Raised(Stand, offset.Y) };
+
     /// <summary>Reads a fire.</summary>
     internal static FireHazard Read(PieceReader r) => new(r.Place("x"), r.Stand("stand"));
 

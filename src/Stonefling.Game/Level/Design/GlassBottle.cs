@@ -32,6 +32,9 @@ public sealed record GlassBottle(float X, float Stand) : LevelPiece
     /// <inheritdoc/>
     public override int Counted => 1;
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Stand = Raised(Stand, offset.Y) };
+
     /// <summary>Reads a bottle.</summary>
     internal static GlassBottle Read(PieceReader r) => new(r.Place("x"), r.Stand("stand"));
 

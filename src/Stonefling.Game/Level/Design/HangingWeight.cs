@@ -28,6 +28,9 @@ public sealed record HangingWeight(float HookX, float HookY, int Links = 7) : Le
     /// <inheritdoc/>
     public override Vector2 Size => new(WeightRadius * 2, HookY - WeightY + WeightRadius);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { HookX = Moved(HookX, offset.X), HookY = Moved(HookY, offset.Y) };
+
     /// <summary>Reads a hanging weight.</summary>
     internal static HangingWeight Read(PieceReader r) => new(r.Place("x"), r.Place("y"), r.Whole("links", 1, 30));
 

@@ -28,6 +28,12 @@ public sealed record Hoop(float PerX, float RimY, float PoleTop, int Rack, bool 
     /// <inheritdoc/>
     public override Vector2 Size => new(HalfWidth * 2, 1.2f);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with
+    {
+        PerX = Math.Clamp(Moved(PerX, -offset.X / LevelWorldWriter.ViewWidth), 0f, 1f), RimY = Moved(RimY, offset.Y), PoleTop = Moved(PoleTop, offset.Y),
+    };
+
     /// <summary>Reads a hoop.</summary>
     internal static Hoop Read(PieceReader r) =>
         new(r.Share("perX"), r.Place("y"), r.Number("pole", LevelWorldWriter.GroundTop + 1, PieceReader.Reach), r.Whole("rack", 1, 20), r.Flag("star", optional: true));

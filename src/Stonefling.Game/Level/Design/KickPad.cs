@@ -17,6 +17,9 @@ public sealed record KickPad(float X, float Force) : LevelPiece
     /// <inheritdoc/>
     public override Vector2 Size => new(1.3f, 0.75f);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X) };
+
     /// <summary>Reads a kick pad.</summary>
     internal static KickPad Read(PieceReader r) => new(r.Place("x"), r.Force("force"));
 

@@ -30,6 +30,12 @@ public sealed record Overhang(float X, float Width, float Bottom) : LevelPiece
     // Whole column pieces from the tip to at least the top; the collider ends where the last one does.
     private float ColumnTop => Bottom + TipHeight + (MathF.Ceiling((Top - Bottom - TipHeight) / PieceHeight) * PieceHeight);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Bottom = Math.Clamp(Moved(Bottom, offset.Y), LevelWorldWriter.GroundTop, Top - TipHeight) };
+
+    /// <inheritdoc/>
+    public override LevelPiece? ResizedTo(Vector2 size) => this with { Width = Fit(size.X) };
+
     /// <summary>Reads a rock column.</summary>
     internal static Overhang Read(PieceReader r) => new(r.Place("x"), r.Length("width"), r.Number("bottom", LevelWorldWriter.GroundTop, Top - TipHeight));
 

@@ -17,6 +17,12 @@ public sealed record Pedestal(float X, float Width, float Height) : LevelPiece
     /// <inheritdoc/>
     public override Vector2 Size => new(Width, Height);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X) };
+
+    /// <inheritdoc/>
+    public override LevelPiece? ResizedTo(Vector2 size) => this with { Width = Fit(size.X), Height = Fit(size.Y) };
+
     /// <summary>Reads a stand.</summary>
     internal static Pedestal Read(PieceReader r) => new(r.Place("x"), r.Length("width"), r.Length("height"));
 

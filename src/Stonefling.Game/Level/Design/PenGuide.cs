@@ -17,6 +17,9 @@ public sealed record PenGuide(params Vector2[] Points) : LevelPiece
     /// <inheritdoc/>
     public override Vector2 Size => Points.Aggregate(Vector2.Max) - Points.Aggregate(Vector2.Min);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => new PenGuide([.. Points.Select(p => new Vector2(Moved(p.X, offset.X), Moved(p.Y, offset.Y)))]);
+
     /// <summary>Reads a pen guide.</summary>
     internal static PenGuide Read(PieceReader r) => new(r.Points("points"));
 

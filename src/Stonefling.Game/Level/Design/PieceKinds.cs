@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Stonefling.Game.Level.Design;
 
 /// <summary>Every kind of piece a design file may name, with how to read it.</summary>
@@ -23,4 +25,25 @@ internal static class PieceKinds
         ["edge wall"] = _ => EdgeWall.Read(),
         ["rock column"] = Overhang.Read,
     };
+
+    /// <summary>A fresh piece of each kind, as the editor's palette places it, in the same order.</summary>
+    public static readonly IReadOnlyList<LevelPiece> Samples =
+    [
+        new Pedestal(0, 1, 2),
+        new Crate(0, -3),
+        new Crate(0, 0, Force: true),
+        new Tower(0, 0, 3),
+        new Pyramid(0, 0, 3),
+        new GlassBottle(0, 0),
+        new FireHazard(0, 0),
+        new PushPad(0, -3.3f, 2.4f, true, 1100),
+        new KickPad(0, 18),
+        new HangingWeight(0, 4, 5),
+        new DragBar(0, 0),
+        new DrawingPen(0, -3.45f),
+        new PenGuide(new Vector2(-2, -3), new Vector2(2, -2)),
+        new Hoop(0.15f, 1.6f, 2.9f, 4),
+        new EdgeWall(),
+        new Overhang(0, 1.2f, -1.3f),
+    ];
 }

@@ -17,6 +17,12 @@ public sealed record PushPad(float X, float Y, float Width, bool Up, float Force
     /// <inheritdoc/>
     public override Vector2 Size => new(Width, 0.4f);
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Y = Moved(Y, offset.Y) };
+
+    /// <inheritdoc/>
+    public override LevelPiece? ResizedTo(Vector2 size) => this with { Width = Fit(size.X) };
+
     /// <summary>Reads a push pad.</summary>
     internal static PushPad Read(PieceReader r) => new(r.Place("x"), r.Place("y"), r.Length("width"), r.Flag("up"), r.Force("force"));
 

@@ -22,6 +22,12 @@ public sealed record Pyramid(float X, float Stand, int Base) : LevelPiece
     /// <inheritdoc/>
     public override int Counted => Base * (Base + 1) / 2;
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Stand = Raised(Stand, offset.Y) };
+
+    /// <inheritdoc/>
+    public override LevelPiece? ResizedTo(Vector2 size) => this with { Base = Rows(size.Y, 10) };
+
     /// <summary>Reads a pyramid.</summary>
     internal static Pyramid Read(PieceReader r) => new(r.Place("x"), r.Stand("stand"), r.Whole("base", 1, 10));
 

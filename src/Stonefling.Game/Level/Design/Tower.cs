@@ -19,6 +19,12 @@ public sealed record Tower(float X, float Stand, int Count) : LevelPiece
     /// <inheritdoc/>
     public override int Counted => Count;
 
+    /// <inheritdoc/>
+    public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X), Stand = Raised(Stand, offset.Y) };
+
+    /// <inheritdoc/>
+    public override LevelPiece? ResizedTo(Vector2 size) => this with { Count = Rows(size.Y, 30) };
+
     /// <summary>Reads a tower.</summary>
     internal static Tower Read(PieceReader r) => new(r.Place("x"), r.Stand("stand"), r.Whole("count", 1, 30));
 

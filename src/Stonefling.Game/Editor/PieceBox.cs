@@ -1,0 +1,58 @@
+using System.Numerics;
+using Stonefling.Game.Level.Design;
+
+namespace Stonefling.Game.Editor;
+
+/// <summary>The rectangle a piece covers in the world (m): its centre, size and turn, with the tests the editor makes of it.</summary>
+public readonly record struct PieceBox(Vector2 Centre, Vector2 Size, float Turn)
+{
+    /// <summary>The box of a piece as its design gives it.</summary>
+    public static PieceBox Of(LevelPiece piece) => new(piece.Position, piece.Size, piece.Turn);
+
+    /// <summary>The four corners, counter-clockwise from the bottom left.</summary>
+    public Vector2[] Corners()
+    {
+        var half = Size / 2;
+        var turn = Matrix3x2.CreateRotation(Turn * MathF.PI / 180f);
+        var centre = Centre;
+        return [.. new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), half, new Vector2(-half.X, half.Y) }
+            .Select(c => centre + Vector2.Transform(c, turn))];
+    }
+
+    /// <summary>The smallest upright rectangle holding the turned box: lower and upper corners.</summary>
+    public (Vector2 Low, Vector2 High) Bounds()
+    {
+        var corners = Corners();
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    /// <summary>True when the point is inside the turned box, or within reach of it (m).</summary>
+    public bool Holds(Vector2 point, float reach = 0f)
+    {
+        var local = Vector2.Transform(point - Centre, Matrix3x2.CreateRotation(-Turn * MathF.PI / 180f));
+        return MathF.Abs(local.X) <= (Size.X / 2) + reach && MathF.Abs(local.Y) <= (Size.Y / 2) + reach;
+    }
+
+    /// <summary>True when the two boxes' upright bounds overlap by more than the slack (m): boxes that merely touch do not.</summary>
+    public bool Overlaps(PieceBox other, float slack)
+    {
+        var (low, high) = Bounds();
+        var (otherLow, otherHigh) = other.Bounds();
+        return MathF.Min(high.X, otherHigh.X) - MathF.Max(low.X, otherLow.X) > slack
+            && MathF.Min(high.Y, otherHigh.Y) - MathF.Max(low.Y, otherLow.Y) > slack;
+    }
+
+    /// <summary>True when the whole box lies within the rectangle.</summary>
+    public bool Within((Vector2 Low, Vector2 High) frame)
+    {
+        var (low, high) = Bounds();
+        return low.X >= frame.Low.X - 0.001f && low.Y >= frame.Low.Y - 0.001f && high.X <= frame.High.X + 0.001f && high.Y <= frame.High.Y + 0.001f;
+    }
+
+    /// <summary>True when some of the box lies within the rectangle.</summary>
+    public bool Meets((Vector2 Low, Vector2 High) frame)
+    {
+        var (low, high) = Bounds();
+        return high.X > frame.Low.X && low.X < frame.High.X && high.Y > frame.Low.Y && low.Y < frame.High.Y;
+    }
+}

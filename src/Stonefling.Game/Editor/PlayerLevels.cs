@@ -1,0 +1,78 @@
+using System.Text;
+using Stonefling.Engine.SceneData;
+using Stonefling.Game.Level.Design;
+
+namespace Stonefling.Game.Editor;
+
+/// <summary>
+/// The player's own levels: one design file each in the profile's Levels folder, named after the level. A name is
+/// cleaned to letters, digits, spaces, - and _ before it becomes a file name, so no name reaches outside the folder.
+/// </summary>
+public sealed class PlayerLevels(string profileFolder)
+{
+    /// <summary>The folder's name inside the profile.</summary>
+    public const string FolderName = "Levels";
+
+    // Long enough for a title, short enough for the grid's cards.
+    private const int LongestName = 32;
+
+    /// <summary>Where the player's levels are kept.</summary>
+    public string Folder { get; } = Path.Combine(profileFolder, FolderName);
+
+    /// <summary>The name as a file name may hold it: other characters are left out, spaces at the ends trimmed; "Untitled" for nothing.</summary>
+    public static string CleanName(string name)
+    {
+        var kept = new StringBuilder();
+        foreach (var c in name.Where(c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_').Take(LongestName))
+        {
+            kept.Append(c);
+        }
+
+        var clean = kept.ToString().Trim();
+        return clean.Length == 0 ? "Untitled" : clean;
+    }
+
+    /// <summary>The file of the level of that name.</summary>
+    public string PathOf(string name) => Path.Combine(Folder, CleanName(name) + ".json");
+
+    /// <summary>Each design file in the folder by name, read and checked: the design, or the problems that keep it from being played.</summary>
+    public IReadOnlyList<PlayerLevel> List()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return [];
+        }
+
+        return [.. Directory.EnumerateFiles(Folder, "*.json")
+            .Select(path => (path, name: Path.GetFileNameWithoutExtension(path)))
+            .Where(f => CleanName(f.name) == f.name)
+            .OrderBy(f => f.name, StringComparer.OrdinalIgnoreCase)
+            .Select(f => Read(f.name, f.path))];
+    }
+
+    /// <summary>Writes the design under the name; the old file, if any, is replaced whole or not at all.</summary>
+    public string Save(string name, LevelDesign design)
+    {
+        Directory.CreateDirectory(Folder);
+        var path = PathOf(name);
+        var part = path + ".part";
+        File.WriteAllText(part, design.ToJson());
+        File.Move(part, path, overwrite: true);
+        return path;
+    }
+
+    /// <summary>Removes the level of that name.</summary>
+    public void Delete(string name) => File.Delete(PathOf(name));
+
+    private static PlayerLevel Read(string name, string path)
+    {
+        try
+        {
+            return new PlayerLevel(name, path, LevelDesign.Load(path), []);
+        }
+        catch (SceneDataException e)
+        {
+            return new PlayerLevel(name, path, null, e.Problems);
+        }
+    }
+}
