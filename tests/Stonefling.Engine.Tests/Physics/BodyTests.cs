@@ -192,4 +192,35 @@ public sealed class BodyTests
         runner.Step(100);
         Assert.True(MathF.Abs(roundBody.Position.Y - 0.5f) < 0.05f, $"the 12-cornered polygon should rest on the edge at 0.5, is at {roundBody.Position.Y}");
     }
+
+    [Fact]
+    public void An_edge_chain_grown_point_by_point_is_the_same_chain_as_one_set_whole_and_holds_a_ball_rolling_in_its_dip()
+    {
+        Vector2[] path = [new(-3f, 1f), new(-1.5f, 0.2f), new(0f, 0f), new(1.5f, 0.2f), new(3f, 1f)];
+        var grown = new EdgeCollider();
+        var ball = new Body();
+        using var runner = Run(scene => Add(scene, "Trail", Vector2.Zero, grown));
+        grown.SetPoints(path[..2]);
+        foreach (var p in path[2..])
+        {
+            grown.AddPoint(p);
+        }
+
+        var whole = new EdgeCollider { points = [.. path] };
+        runner.Runtime.Scenes.Active.AddRoot(Make(runner.Runtime, "Whole", Vector2.Zero, whole));
+        Assert.Equal(path, grown.points);
+        Assert.Equal(whole.Fixtures.Select(Edge), grown.Fixtures.Select(Edge));
+
+        runner.Runtime.Scenes.Active.AddRoot(Make(runner.Runtime, "Ball", new Vector2(-2.5f, 3f), ball, new CircleCollider { radius = 0.2f }));
+        runner.Step(300);
+        Assert.True(ball.Position.Y > 0.15f && MathF.Abs(ball.Position.X) < 3f, $"the ball should roll to and fro in the dip, on the chain, is at {ball.Position}");
+    }
+
+    // An edge's four points in its body's space, its neighbours included (NaN where it has none).
+    private static (Vector2, Vector2, Vector2, Vector2) Edge(nkast.Aether.Physics2D.Dynamics.Fixture f)
+    {
+        var e = (nkast.Aether.Physics2D.Collision.Shapes.EdgeShape)f.Shape;
+        static Vector2 At(nkast.Aether.Physics2D.Common.Vector2 p, bool set) => set ? new Vector2(p.X, p.Y) : new Vector2(float.NaN);
+        return (At(e.Vertex0, e.HasVertex0), At(e.Vertex1, true), At(e.Vertex2, true), At(e.Vertex3, e.HasVertex3));
+    }
 }
