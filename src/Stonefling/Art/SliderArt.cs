@@ -2,7 +2,7 @@ using static Stonefling.Art.Palette;
 
 namespace Stonefling.Art;
 
-/// <summary>The body the player slides: a riveted steel bar, and the grip on it that says "drag me sideways".</summary>
+/// <summary>The body the player slides: a riveted steel bar, the grip on it that says "drag me sideways", and its track: a rail and an end stop at each end.</summary>
 internal static class SliderArt
 {
     /// <summary>A steel bar with rivets along both edges and a light top edge.</summary>
@@ -54,5 +54,31 @@ internal static class SliderArt
             c.Fill(Shape.Line(x, h * 0.26f, x, h * 0.74f, 0.04f), GoldInk.WithAlpha(0.8f));
             c.Fill(Shape.Line(x + 0.015f, h * 0.26f, x + 0.015f, h * 0.74f, 0.012f), White.WithAlpha(0.6f));
         }
+    }
+
+    /// <summary>
+    /// The rail the bar runs on, drawn behind it and pale so it reads as background: a dark slot between two steel lips, the
+    /// same all along, so the picture stretches to any track's length.
+    /// </summary>
+    public static void Rail(Canvas c)
+    {
+        float w = c.Width, h = c.Height;
+        c.Fill(Shape.Rect(0f, 0f, w, h), GreyInk.WithAlpha(0.45f));
+        c.Fill(Shape.Rect(0f, 0f, w, h * 0.24f), Grey.WithAlpha(0.8f));
+        c.Fill(Shape.Rect(0f, h * 0.76f, w, h * 0.24f), GreyDark.WithAlpha(0.8f));
+    }
+
+    /// <summary>
+    /// The stop at a track's end, where the bar halts: a short steel post with a red bumper at the bar's height, a little
+    /// see-through like the rail, since the stone passes it.
+    /// </summary>
+    public static void Stop(Canvas c)
+    {
+        const float Seen = 0.7f;
+        float w = c.Width, h = c.Height;
+        var post = Shape.RoundRect(w * 0.25f, InkWidth, w * 0.5f, h - (2f * InkWidth), w * 0.12f);
+        c.FillOutlined(post, Paint.Vertical(0f, h, Grey.WithAlpha(Seen), GreyDark.WithAlpha(Seen)), GreyInk.WithAlpha(Seen), InkWidth);
+        var bumper = Shape.RoundRect(InkWidth, h * 0.36f, w - (2f * InkWidth), h * 0.28f, h * 0.06f);
+        c.FillOutlined(bumper, Paint.Vertical(h * 0.36f, h * 0.64f, Red.WithAlpha(Seen), RedDark.WithAlpha(Seen)), RedInk.WithAlpha(Seen), InkWidth);
     }
 }

@@ -69,6 +69,8 @@ public static class SpriteArt
             case "weight": RopeArt.Weight(c); break;
             case "slider": SliderArt.Bar(c); break;
             case "slider_grip": SliderArt.Grip(c); break;
+            case "slider_rail": SliderArt.Rail(c); break;
+            case "slider_stop": SliderArt.Stop(c); break;
             case "basket": BasketArt.Net(c); break;
             case "pole": WorldArt.Pole(c); break;
             case "rack": BasketArt.Rack(c); break;

@@ -26,9 +26,10 @@ public sealed class SolidShapeTests
     private static readonly string[] SolidKinds = ["bottle", "box", "fire", "kick_pad", "pad_down", "pad_up", "pedestal", "rock_tip", "shard", "slider", "weight"];
 
     // Pictures of what the stone passes through, drawn so a player can tell: the rope's thin links and its hook, the pole
-    // in the hazy look of the backdrop, the hoop's rim and open net; and the scenery, the sling and the stone.
+    // in the hazy look of the backdrop, the hoop's rim and open net, a bar's pale rail and see-through end stops; and the
+    // scenery, the sling and the stone.
     private static readonly string[] NotSolidKinds =
-        ["rope_link", "rope_hook", "pole", "cloth", "rack", "hoop", "hoop_back", "basket", "sky", "cloud", "hill", "sling_back", "sling_front", "sling_seat", "stone", "pen"];
+        ["rope_link", "rope_hook", "pole", "cloth", "rack", "hoop", "hoop_back", "basket", "slider_rail", "slider_stop", "sky", "cloud", "hill", "sling_back", "sling_front", "sling_seat", "stone", "pen"];
 
     [Fact]
     public void Every_solid_piece_and_fire_in_every_level_is_where_its_picture_is()

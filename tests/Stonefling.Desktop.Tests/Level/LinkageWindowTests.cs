@@ -103,8 +103,9 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
         Thread.Sleep(9000);
 
         // A hand drags a little up as it goes; only the sideways part counts.
+        // The lid follows at a quick hand's pace, 4 m/s, so a fast drag of 6 m is done 1.5 s later.
         game.Drag(lid, (lid.X - (int)(6f * ppm), lid.Y - (int)(1f * ppm)), steps: 16);
-        Thread.Sleep(300);
+        Thread.Sleep(2000);
         game.Key("F12");
         Thread.Sleep(300);
         game.Drag(stone, ScenePoints.Moved(stone, -0.88f, -1.46f, ppm));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
 using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
@@ -60,6 +61,42 @@ public sealed class LinkageLevelTests
         run.Play.Shoot([IntoThePit]);
         run.Play.WaitForStone();
         Assert.Equal(5, run.Controller.enemiesLeft);
+    }
+
+    [Theory]
+    [InlineData(2f, 0.5f, 30)]
+    [InlineData(-2f, 2f, 1)]
+    [InlineData(0f, 4f, 2)]
+    [InlineData(0f, -6f, 3)]
+    [InlineData(1f, 12f, 30)]
+    public void Level_10_a_grab_off_the_lids_centre_or_a_flick_throws_no_crate_and_the_lid_stops_at_its_tracks_ends(float grab, float slide, int frames)
+    {
+        using var run = new LevelRun(10);
+        var lid = run.Find("Slider 1").GetComponent<Body>()!;
+        var crates = run.Runtime.Scenes.Active.Roots.Where(o => o.Name.StartsWith("Box", StringComparison.Ordinal)).Select(o => o.GetComponent<Body>()!).ToArray();
+        var start = lid.Position;
+        var fastest = 0f;
+        void Watch() => fastest = MathF.Max(fastest, crates.Max(c => c.Velocity.Length()));
+
+        var from = start + new Vector2(grab, 0f);
+        run.Runner.PressWorld(from);
+        for (var i = 1; i <= frames; i++)
+        {
+            run.Runner.DragWorld([from + new Vector2(slide * (i - 1) / frames, 0f), from + new Vector2(slide * i / frames, 0f)], 1);
+            Watch();
+        }
+
+        run.Runner.ReleasePointer();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            run.Runner.Step();
+            Watch();
+        }
+
+        // The track runs from -2.5 to 5 m.
+        var end = Math.Clamp(start.X + slide, -2.5f, 5f);
+        Assert.True(fastest < 5f, $"pressed {grab} m from the lid's centre and slid {slide} m in {frames} frames, a crate flew at {fastest} m/s");
+        Assert.True(MathF.Abs(lid.Position.X - end) < 1e-3f, $"the lid should keep the grip and end at {end}, is at {lid.Position.X}");
     }
 
     [Fact]

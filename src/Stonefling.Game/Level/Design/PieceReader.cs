@@ -30,6 +30,9 @@ internal sealed class PieceReader(JsonElement json, string where, List<string> p
     /// <summary>A share of the view's width, 0 to 1.</summary>
     public float Share(string field) => Number(field, 0f, 1f);
 
+    /// <summary>A value read by <paramref name="read"/> when the field is given, else null.</summary>
+    public float? IfGiven(string field, Func<string, float> read) => json.TryGetProperty(field, out _) ? read(field) : null;
+
     /// <summary>A turn in degrees, 0 when left out.</summary>
     public float Turn(string field) => json.TryGetProperty(field, out _) ? Number(field, -360f, 360f) : 0f;
 
