@@ -89,6 +89,22 @@ public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
         Assert.True(locked2 < 0.1, $"level 2 still shows the grey locked button: {locked2:P1} grey ({grid})");
     }
 
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_menu_shows_the_version_small_in_its_bottom_left_corner(int width, int height)
+    {
+        x.SkipUnlessReady();
+        var file = Path.Combine(folder, $"version-{width}x{height}.png");
+
+        GameWindow.RunToExit(x, null, Timeout, "--size", $"{width}x{height}", "--frames", "20", "--ads", "off", "--screenshot", file);
+
+        // The corner is grass: only the mark's light letters come near white there.
+        var corner = ScreenPicture.Load(file).Crop((0, height - 30, 100, 30));
+        var letters = corner.Share(p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(letters > 0.02, $"no version in the menu's bottom-left corner: {letters:P1} light pixels ({file})");
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder))
