@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Stonefling.CommandLine;
+using Stonefling.Editor;
 using Stonefling.Engine.SceneData;
 using Stonefling.Host;
 using Stonefling.Replay;
@@ -50,6 +51,6 @@ public static class Program
             return 1;
         }
 
-        return DesktopHost.Run(options, replay, sinceStart, Console.Out);
+        return options.Edit != null ? EditorHost.Run(options, Console.Out) : DesktopHost.Run(options, replay, sinceStart, Console.Out);
     }
 }

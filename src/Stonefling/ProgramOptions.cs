@@ -13,6 +13,9 @@ public sealed record ProgramOptions
     /// <summary>Start on the built-in demo scene instead of a scene by index.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Level number or design file the level editor opens on; null plays the game.</summary>
+    public string? Edit { get; init; }
+
     /// <summary>Profile folder for settings, log and analytics; null takes the default.</summary>
     public string? Profile { get; init; }
 

@@ -55,9 +55,7 @@ public sealed class PlayerLevels(string profileFolder)
     {
         Directory.CreateDirectory(Folder);
         var path = PathOf(name);
-        var part = path + ".part";
-        File.WriteAllText(part, design.ToJson());
-        File.Move(part, path, overwrite: true);
+        design.Save(path);
         return path;
     }
 

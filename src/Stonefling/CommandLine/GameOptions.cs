@@ -40,7 +40,10 @@ public sealed class GameOptions
     private readonly Option<string?> replay = OptionValues.Text(
         "--replay", "play a recorded run back, headless or in the window, into --profile DIR or a fresh one", "FILE");
 
-    private IEnumerable<Option> All => [scene, profile, size, frames, screenshot, headless, timing, verbose, ads, record, replay];
+    private readonly Option<string?> edit = OptionValues.Text(
+        "--edit", "open the level editor on level N's design, or on a design FILE (a new one when it does not exist yet)", "N|FILE");
+
+    private IEnumerable<Option> All => [scene, edit, profile, size, frames, screenshot, headless, timing, verbose, ads, record, replay];
 
     /// <summary>Puts the options on the command, with the checks that span several of them.</summary>
     public void AddTo(Command command)
@@ -55,6 +58,11 @@ public sealed class GameOptions
             if (r.GetResult(headless) != null && r.GetResult(screenshot) != null)
             {
                 r.AddError("--screenshot needs a window; it cannot be used with --headless");
+            }
+
+            if (r.GetResult(edit) != null && (r.GetResult(headless) != null || r.GetResult(record) != null || r.GetResult(replay) != null))
+            {
+                r.AddError("--edit opens a window; it cannot be used with --headless, --record or --replay");
             }
 
             if (r.GetResult(record) != null && r.GetResult(replay) != null)
@@ -78,6 +86,7 @@ public sealed class GameOptions
         {
             Scene = start.Index,
             Demo = start.Demo,
+            Edit = result.GetValue(edit),
             Profile = result.GetValue(profile),
             Size = result.GetValue(size),
             Frames = result.GetValue(frames),

@@ -49,8 +49,13 @@ public sealed record LevelDesign(int Stones, int[] Ranges, float Outside, IReadO
     /// <summary>Reads a parsed design; label names the file in messages.</summary>
     public static LevelDesign Read(JsonElement file, string label) => DesignText.Read(file, label);
 
-    /// <summary>Writes the design file.</summary>
-    public void Save(string path) => File.WriteAllText(path, ToJson());
+    /// <summary>Writes the design file; an old file there is replaced whole or not at all.</summary>
+    public void Save(string path)
+    {
+        var part = path + ".part";
+        File.WriteAllText(part, ToJson());
+        File.Move(part, path, overwrite: true);
+    }
 
     /// <summary>The design file's text: its numbers, then one line per piece.</summary>
     public string ToJson() => DesignText.Write(this);

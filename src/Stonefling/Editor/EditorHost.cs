@@ -1,0 +1,363 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Stonefling.Art;
+using Stonefling.Drawing;
+using Stonefling.Engine.Core;
+using Stonefling.Engine.SceneData;
+using Stonefling.Engine.Storage;
+using Stonefling.Game.Ads;
+using Stonefling.Game.Editor;
+using Stonefling.Game.Keyboard;
+using Stonefling.Game.Level.Design;
+using Stonefling.Host;
+using Stonefling.Game.Level.Scenes;
+
+namespace Stonefling.Editor;
+
+/// <summary>
+/// The level editor in a window: the palette, the world with the design on it and the side panel; the mouse places,
+/// moves, sizes and turns pieces. Tab plays the level as it stands, in an engine of its own with settings kept in
+/// memory, and Esc comes back to the editor as it was.
+/// </summary>
+public sealed class EditorHost
+{
+    private const int TargetFps = 60;
+
+    private readonly ProgramOptions options;
+    private readonly TextWriter console;
+    private readonly ContentSceneSource scenes;
+    private readonly LevelEditor editor;
+    private readonly string? saveTo;
+    private readonly PlayerLevels levels;
+    private readonly string workFolder = Directory.CreateTempSubdirectory("stonefling-editor-").FullName;
+    private EditorPreview preview = null!;
+    private EditorPainter painter = null!;
+    private FramePainter playPainter = null!;
+    private Runtime? play;
+    private bool wasDown;
+    private bool typingName;
+    private string status = "";
+
+    private EditorHost(ProgramOptions options, TextWriter console)
+    {
+        this.options = options;
+        this.console = console;
+        scenes = new ContentSceneSource(new ContentFolder(GameStart.ContentFolder), typeof(admobdemo).Assembly);
+        levels = new PlayerLevels(ProfileLocation.Resolve(options.Profile).Folder);
+        (editor, saveTo) = Open(options.Edit!);
+    }
+
+    /// <summary>Opens the window on the design the options name and runs the editor until it closes or the frame count is reached.</summary>
+    public static int Run(ProgramOptions options, TextWriter console) => new EditorHost(options, console).Run();
+
+    private (LevelEditor, string?) Open(string edit)
+    {
+        if (int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            // A built-in level opens as a copy: saving puts it among the player's own levels.
+            var path = scenes.Loader.Content.FilePath("Levels", $"Level{number}");
+            if (!File.Exists(path))
+            {
+                throw new OptionException($"--edit: there is no level {number} (no {scenes.Loader.Content.Label(path)})");
+            }
+
+            return (new LevelEditor(Load(path), $"Level {number}"), null);
+        }
+
+        var name = Path.GetFileNameWithoutExtension(edit);
+        var design = File.Exists(edit) ? Load(edit) : new LevelDesign(3, [0, 1], 2, []);
+        return (new LevelEditor(design, name), Path.GetFullPath(edit));
+    }
+
+    private static LevelDesign Load(string path)
+    {
+        try
+        {
+            return LevelDesign.Load(path);
+        }
+        catch (SceneDataException e)
+        {
+            throw new StartException($"--edit: {string.Join("; ", e.Problems)}");
+        }
+    }
+
+    private int Run()
+    {
+        var images = SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json"));
+        var size = options.Size ?? WindowLimits.Default;
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(size.Width, size.Height, "Stonefling: level editor");
+        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        var (setter, _) = MouseButtonHook.Locate();
+        MouseButtonHook.Install(setter);
+        var textures = SpriteSheet.LoadTextures(images);
+        var font = TextFont.Load();
+        preview = new EditorPreview(scenes, Path.Combine(workFolder, "editing.json"), textures);
+        painter = new EditorPainter(textures, font);
+        playPainter = new FramePainter(textures, font);
+        var mouse = new MouseReader();
+        var keys = new KeyReader();
+        var failed = false;
+        var frames = 0;
+        var frameStart = Raylib.GetTime();
+        while (!Raylib.WindowShouldClose() && (options.Frames == null || frames < options.Frames))
+        {
+            frames++;
+            var now = Raylib.GetTime();
+            var seconds = (float)(now - frameStart);
+            frameStart = now;
+            mouse.Read();
+            keys.Read();
+            var layout = EditorLayout.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (play != null)
+            {
+                PlayFrame(mouse, keys, seconds);
+            }
+            else
+            {
+                EditFrame(layout, mouse, keys);
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            if (play != null)
+            {
+                playPainter.Paint(PlayView(play));
+            }
+            else
+            {
+                DrawEditor(layout);
+            }
+
+            if (frames == options.Frames && options.Screenshot is { } shot && Screenshot.Save(shot) is { } problem)
+            {
+                console.WriteLine($"Stonefling: screenshot not written to {shot}: {problem}");
+                failed = true;
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        play?.Shutdown();
+        preview.Close();
+        playPainter.Dispose();
+        Raylib.CloseWindow();
+        Directory.Delete(workFolder, recursive: true);
+        return failed ? 1 : 0;
+    }
+
+    private void DrawEditor(EditorLayout layout)
+    {
+        preview.Update(editor, layout.World);
+        var flags = editor.Flags();
+        preview.Draw(layout.World);
+        painter.DrawOverWorld(editor, preview, layout, flags);
+        painter.DrawPalette(layout);
+        painter.DrawPanel(editor, layout, typingName, preview.Problem ?? status, flags);
+    }
+
+    private void EditFrame(EditorLayout layout, MouseReader mouse, KeyReader keys)
+    {
+        var free = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var (window, down) in mouse.Samples)
+        {
+            var world = preview.ToWorld(layout.World, window);
+            if (down && !wasDown)
+            {
+                PressAt(layout, window, world, free);
+            }
+            else if (down)
+            {
+                editor.Drag(world, free);
+            }
+            else if (wasDown && editor.Holding != EditGrab.None)
+            {
+                // Let go over the palette or the panel: the piece is not placed there, nor moved.
+                if (layout.InWorld(window))
+                {
+                    editor.Release();
+                }
+                else
+                {
+                    editor.Cancel();
+                }
+            }
+
+            wasDown = down;
+        }
+
+        if (typingName)
+        {
+            TypeName(keys);
+            return;
+        }
+
+        foreach (var (key, control) in keys.Pressed)
+        {
+            EditorCommand? command = (key, control) switch
+            {
+                (KeyboardKey.Tab, _) => EditorCommand.Play,
+                (KeyboardKey.S, true) => EditorCommand.Save,
+                (KeyboardKey.Z, true) => free ? EditorCommand.Redo : EditorCommand.Undo,
+                (KeyboardKey.Y, true) => EditorCommand.Redo,
+                (KeyboardKey.D, true) => EditorCommand.Duplicate,
+                (KeyboardKey.Delete, _) or (KeyboardKey.Backspace, _) => EditorCommand.Delete,
+                _ => null,
+            };
+            if (command is { } c)
+            {
+                Do(c);
+            }
+        }
+    }
+
+    private void PressAt(EditorLayout layout, Vector2 window, Vector2 world, bool free)
+    {
+        typingName = false;
+        if (layout.CellAt(window) is { } kind)
+        {
+            editor.PressPalette(kind, world, free);
+        }
+        else if (layout.ButtonAt(window) is { } command)
+        {
+            Do(command);
+        }
+        else if (layout.InWorld(window))
+        {
+            editor.Press(world);
+        }
+    }
+
+    private void Do(EditorCommand command)
+    {
+        var ranges = editor.Design.Ranges;
+        switch (command)
+        {
+            case EditorCommand.Name: typingName = true; break;
+            case EditorCommand.StonesDown: editor.SetStones(editor.Design.Stones - 1); break;
+            case EditorCommand.StonesUp: editor.SetStones(editor.Design.Stones + 1); break;
+            case EditorCommand.TwoStarsDown: editor.SetRange(0, ranges[0] - 1); break;
+            case EditorCommand.TwoStarsUp: editor.SetRange(0, ranges[0] + 1); break;
+            case EditorCommand.ThreeStarsDown: editor.SetRange(1, ranges[1] - 1); break;
+            case EditorCommand.ThreeStarsUp: editor.SetRange(1, ranges[1] + 1); break;
+            case EditorCommand.Play: StartPlay(); break;
+            case EditorCommand.Save: Save(); break;
+            case EditorCommand.Undo: editor.Undo(); break;
+            case EditorCommand.Redo: editor.Redo(); break;
+            case EditorCommand.Duplicate: editor.Duplicate(); break;
+            case EditorCommand.Delete: editor.Delete(); break;
+        }
+    }
+
+    private void TypeName(KeyReader keys)
+    {
+        var name = editor.Name == "Untitled" ? "" : editor.Name;
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            name += char.ConvertFromUtf32(c);
+        }
+
+        foreach (var (key, _) in keys.Pressed)
+        {
+            if (key == KeyboardKey.Backspace && name.Length > 0)
+            {
+                name = name[..^1];
+            }
+
+            typingName &= key is not (KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Escape or KeyboardKey.Tab);
+        }
+
+        editor.Rename(name.Length == 0 ? "Untitled" : name);
+    }
+
+    private void Save()
+    {
+        if (editor.Problems() is [var first, ..])
+        {
+            status = $"not saved: {first}";
+            return;
+        }
+
+        try
+        {
+            var path = saveTo ?? levels.PathOf(editor.Name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            editor.Design.Save(path);
+            status = $"saved to {path}";
+            console.WriteLine($"editor: {status}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            status = $"not saved: {e.Message}";
+        }
+    }
+
+    private void StartPlay()
+    {
+        if (editor.Problems() is [var first, ..])
+        {
+            status = $"cannot play: {first}";
+            return;
+        }
+
+        var file = Path.Combine(workFolder, "playing.json");
+        editor.Design.Save(file);
+        preview.Close();
+        play = RuntimeFactory.InMemory(new LevelFileSource(scenes, file));
+        play.Ads = options.Ads.CreateNetwork(play.Log);
+        var view = PlayView(play);
+        play.Screen.SetSize(view.Width, view.Height);
+        play.Scenes.Load(play.Scenes.Source.Build(LevelFileSource.Level, play));
+        play.RunFrame(0f);
+        status = "played: Esc comes back here";
+    }
+
+    private void PlayFrame(MouseReader mouse, KeyReader keys, float seconds)
+    {
+        var runtime = play!;
+        var view = PlayView(runtime);
+        runtime.Screen.SetSize(view.Width, view.Height);
+        foreach (var (window, down) in mouse.Samples)
+        {
+            runtime.Input.FeedPointer(view.ToScreen(window), down);
+        }
+
+        foreach (var (key, control) in keys.Pressed)
+        {
+            if (key == KeyboardKey.Escape)
+            {
+                StopPlay();
+                return;
+            }
+
+            if (KeyReader.GameKeyOf(key, control) is { } gameKey)
+            {
+                KeyCommands.Press(runtime, gameKey);
+            }
+        }
+
+        runtime.RunFrame(seconds);
+
+        // The menu or a next level is outside the editor: leaving the level comes back to editing.
+        if (runtime.Scenes.ActiveBuildIndex != LevelFileSource.Level)
+        {
+            StopPlay();
+            return;
+        }
+
+        playPainter.Collect(runtime, view);
+    }
+
+    private void StopPlay()
+    {
+        play!.Shutdown();
+        play = null;
+        wasDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+    }
+
+    private static Viewport PlayView(Runtime runtime) => Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.Orientation);
+}
