@@ -8,7 +8,8 @@ namespace Stonefling.Tools.Solving;
 /// Searches a level's inputs headless: shots over the reach circle, stone by stone, after a pen stroke or a slide of a
 /// drag body where the level has them. Each stage extends the most promising inputs of the last one by every shot of a
 /// coarse grid; once a stage wins, the inputs of the stage before are refined around their last shot, in case one
-/// stone fewer also wins. Every candidate is played from the level's start in a runner of its own, on every core.
+/// stone fewer also wins. Every candidate is played from the level's start in a runner of its own, on every core, in a
+/// landscape window; a win picked for the result also wins in a portrait one.
 /// </summary>
 /// <remarks>
 /// The search repeats: it is budgeted in candidates, tried in a fixed order, and every choice between trials that rate
@@ -100,9 +101,11 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
             beam = Promising(trials.Where(t => t.Outcome == null));
         }
 
-        var three = wins.Where(w => w.Outcome!.Stars == 3).OrderBy(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault();
-        var plainest = wins.OrderBy(w => w.Outcome!.Stars).ThenByDescending(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault();
-        return new SolveResult(best, three, plainest, tried, cutShort);
+        // Only wins that hold in either window shape are picked, each the first in its order that does.
+        var three = wins.Where(w => w.Outcome!.Stars == 3).OrderBy(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault(runner.WinsUpright);
+        var plainest = wins.OrderBy(w => w.Outcome!.Stars).ThenByDescending(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault(runner.WinsUpright);
+        var bestWin = wins.OrderBy(w => w, Comparer<Trial>.Create((a, b) => Better(a, b) ? -1 : Better(b, a) ? 1 : 0)).FirstOrDefault(runner.WinsUpright);
+        return new SolveResult(bestWin ?? best, three, plainest, tried, cutShort);
     }
 
     // Trials that rate the same are told apart by their inputs, never by which finished first.

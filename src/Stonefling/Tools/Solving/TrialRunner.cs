@@ -24,6 +24,9 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
         new(4, 1), new(-4, 1), new(3, 2), new(-3, 2), new(2, 3), new(-2, 3), new(0.3f, 3), new(0.3f, 1.5f), new(5, 0.3f), new(-5, 0.3f),
     ];
 
+    // The portrait window a win is checked in, px.
+    private static readonly (int Width, int Height) Upright = (720, 1280);
+
     // Slides of a drag body (m sideways).
     private static readonly float[] Slides = [-6, -4, -2, 2, 4, 6];
 
@@ -100,6 +103,13 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
 
     /// <summary>Plays the input to its outcome, as the play command does.</summary>
     public PlayOutcome Replay(PlayInput input) => HeadlessPlay.Run(scenes, level, input);
+
+    /// <summary>
+    /// True when the win also wins, with as many stars, in a portrait window: the stone icon's flight to the sling, and
+    /// so the time between shots, depends on the window's shape. Candidates play in landscape.
+    /// </summary>
+    public bool WinsUpright(Trial win) =>
+        HeadlessPlay.Run(scenes, level, win.Input, screen: Upright) is { Complete: true } upright && upright.Stars == win.Outcome?.Stars;
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
