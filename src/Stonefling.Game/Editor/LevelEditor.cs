@@ -7,7 +7,7 @@ namespace Stonefling.Game.Editor;
 
 /// <summary>
 /// The level editor's model, with no window: the design being made, the selected piece, what the pointer holds, undo
-/// and redo. The pointer works in world metres; places snap to a 0.25 m grid unless the gesture is free (Shift held).
+/// and redo. The pointer works in world metres; moves and sizes snap to a 0.25 m grid unless the gesture is free (Shift held).
 /// Each finished gesture or command is one step of undo.
 /// </summary>
 public sealed class LevelEditor
@@ -119,8 +119,7 @@ public sealed class LevelEditor
         Selected = design.Pieces.Count - 1;
         grab = EditGrab.Piece;
         pressedAt = at;
-        heldAtPress = sample.MovedBy(Place(at, free) - sample.Position);
-        Replace(heldAtPress);
+        Replace(sample.MovedBy(Offset(sample.Position, at - sample.Position, free)));
         heldAtPress = design.Pieces[^1];
     }
 
@@ -135,8 +134,7 @@ public sealed class LevelEditor
         switch (grab)
         {
             case EditGrab.Piece:
-                var target = Place(start.Position + at - pressedAt, free);
-                Replace(piece.MovedBy(target - piece.Position));
+                Replace(start.MovedBy(Offset(start.Position, at - pressedAt, free)));
                 break;
             case EditGrab.Size:
                 var bottom = start.Position.Y - (start.Size.Y / 2);
@@ -234,10 +232,14 @@ public sealed class LevelEditor
     /// <summary>Snaps a place or size to the grid.</summary>
     public static Vector2 Snap(Vector2 value) => new(MathF.Round(value.X / Grid) * Grid, MathF.Round(value.Y / Grid) * Grid);
 
-    // Within the reach a design file allows, with room for the piece's own size; a free place is kept to the centimetre,
-    // so the file reads 2.07 rather than 2.0699997.
-    private static Vector2 Place(Vector2 at, bool free) =>
-        Vector2.Clamp(free ? new Vector2(MathF.Round(at.X, 2), MathF.Round(at.Y, 2)) : Snap(at), new Vector2(-90), new Vector2(90));
+    // A move goes by whole steps of the grid, so a piece keeps its own footing: a fire placed on the ground stays on it, a
+    // crate on the 0.25 m marks. A free move is kept to the centimetre, so the file reads 2.07 rather than 2.0699997. The
+    // piece stays within the reach a design file allows, with room for its own size.
+    private static Vector2 Offset(Vector2 from, Vector2 by, bool free)
+    {
+        by = Vector2.Clamp(from + by, new Vector2(-90), new Vector2(90)) - from;
+        return free ? new Vector2(MathF.Round(by.X, 2), MathF.Round(by.Y, 2)) : Snap(by);
+    }
 
     private void Begin(EditGrab what)
     {

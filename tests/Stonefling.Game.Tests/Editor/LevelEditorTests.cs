@@ -19,6 +19,7 @@ public sealed class LevelEditorTests : IDisposable
 
         // Dragged off the palette and let go at (2.1, -2.9): the grid puts it at (2, -3).
         editor.PressPalette(CrateKind, new Vector2(0.3f, 1), free: false);
+        Assert.Equal(new Crate(0.25f, 1), editor.Pieces[^1]);
         editor.Drag(new Vector2(2.1f, -2.9f), free: false);
         editor.Release();
         Assert.Equal(new Crate(2, -3), editor.Pieces[^1]);
@@ -93,6 +94,16 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal(2, editor.Pieces.Count);
         editor.Undo();
         Assert.Equal(3, editor.Pieces.Count);
+    }
+
+    [Fact]
+    public void A_piece_standing_on_the_ground_keeps_its_footing_as_it_moves_on_the_grid()
+    {
+        var editor = new LevelEditor(Practice(), "x");
+        editor.PressPalette(Kind("fire"), new Vector2(-3.4f, -2.8f), free: false);
+        editor.Drag(new Vector2(-1.3f, -2.7f), free: false);
+        editor.Release();
+        Assert.Equal(new FireHazard(-1.5f, 0), editor.Pieces[^1]);
     }
 
     [Fact]
