@@ -165,7 +165,8 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     }
 
     // The world points at the screen's bottom-left and top-right corners.
-    private (Vector2 Low, Vector2 High) View()
+    /// <summary>The corners of the level's view in the world (m): bottom-left and top-right.</summary>
+    public (Vector2 Low, Vector2 High) View()
     {
         var camera = runner.Runtime.MainCamera ?? throw new InvalidOperationException("the level has no main camera");
         return (camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(new Vector2(camera.PixelWidth, camera.PixelHeight)));
