@@ -10,6 +10,9 @@ public sealed record ProgramOptions
     /// <summary>Build index of the first scene (0 the menu).</summary>
     public int Scene { get; init; }
 
+    /// <summary>The Content folder the game reads and, when set, watches, reloading the open scene when a file changes; null reads the one beside the program without watching.</summary>
+    public string? Watch { get; init; }
+
     /// <summary>Start on the built-in demo scene instead of a scene by index.</summary>
     public bool Demo { get; init; }
 

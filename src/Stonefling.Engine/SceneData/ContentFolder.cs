@@ -10,22 +10,16 @@ namespace Stonefling.Engine.SceneData;
 /// </summary>
 public sealed class ContentFolder
 {
-    private readonly Lazy<IReadOnlyList<string>> buildList;
-    private readonly Lazy<SpriteCatalogue> sprites;
-    private readonly Lazy<SoundCatalogue> sounds;
+    private Lazy<IReadOnlyList<string>> buildList;
+    private Lazy<SpriteCatalogue> sprites;
+    private Lazy<SoundCatalogue> sounds;
     private readonly ParsedFiles parsed = new();
 
     /// <summary>The Content folder at root, by default the one beside the program.</summary>
     public ContentFolder(string? root = null)
     {
         Root = Path.GetFullPath(root ?? Path.Combine(AppContext.BaseDirectory, "Content"));
-        buildList = new Lazy<IReadOnlyList<string>>(ReadBuildList);
-        sprites = new Lazy<SpriteCatalogue>(() => File.Exists(Combine("sprites.json"))
-            ? SpriteCatalogue.Load(Combine("sprites.json"), "sprites.json")
-            : new SpriteCatalogue([]));
-        sounds = new Lazy<SoundCatalogue>(() => File.Exists(Combine("sounds.json"))
-            ? SoundCatalogue.Load(Combine("sounds.json"), "sounds.json")
-            : new SoundCatalogue([]));
+        (buildList, sprites, sounds) = ReadLater();
     }
 
     /// <summary>The folder's full path.</summary>
@@ -39,6 +33,9 @@ public sealed class ContentFolder
 
     /// <summary>The sound catalogue. Throws <see cref="SceneDataException"/> when malformed.</summary>
     public SoundCatalogue Sounds => sounds.Value;
+
+    /// <summary>Reads the build list and the catalogues again at their next use, after they changed on disk; not while other threads load.</summary>
+    public void Reread() => (buildList, sprites, sounds) = ReadLater();
 
     /// <summary>The file of a scene.</summary>
     public string ScenePath(string name) => Combine("Scenes", name + ".json");
@@ -72,6 +69,15 @@ public sealed class ContentFolder
     }
 
     private string Combine(params string[] parts) => Path.Combine([Root, .. parts]);
+
+    private (Lazy<IReadOnlyList<string>>, Lazy<SpriteCatalogue>, Lazy<SoundCatalogue>) ReadLater() => (
+        new Lazy<IReadOnlyList<string>>(ReadBuildList),
+        new Lazy<SpriteCatalogue>(() => File.Exists(Combine("sprites.json"))
+            ? SpriteCatalogue.Load(Combine("sprites.json"), "sprites.json")
+            : new SpriteCatalogue([])),
+        new Lazy<SoundCatalogue>(() => File.Exists(Combine("sounds.json"))
+            ? SoundCatalogue.Load(Combine("sounds.json"), "sounds.json")
+            : new SoundCatalogue([])));
 
     private IReadOnlyList<string> ReadBuildList()
     {

@@ -43,7 +43,14 @@ public sealed class GameOptions
     private readonly Option<string?> edit = OptionValues.Text(
         "--edit", "open the level editor on level N's design, or on a design FILE (a new one when it does not exist yet)", "N|FILE");
 
-    private IEnumerable<Option> All => [scene, edit, profile, size, frames, screenshot, headless, timing, verbose, ads, record, replay];
+    private readonly Option<string?> watch = new("--watch")
+    {
+        Description = "reload the open scene when a scene, level design, sprite or sound list changes; with DIR, read the content from DIR (such as src/Stonefling.Game/Content)",
+        HelpName = "DIR",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    private IEnumerable<Option> All => [scene, edit, profile, size, frames, screenshot, headless, timing, verbose, ads, record, replay, watch];
 
     /// <summary>Puts the options on the command, with the checks that span several of them.</summary>
     public void AddTo(Command command)
@@ -97,6 +104,7 @@ public sealed class GameOptions
             Verbose = result.GetValue(verbose),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
+            Watch = result.GetResult(watch) == null ? null : Path.GetFullPath(result.GetValue(watch) ?? GameStart.ContentFolder),
         };
     }
 

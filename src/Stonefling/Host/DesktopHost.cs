@@ -4,6 +4,7 @@ using Stonefling.Ads;
 using Stonefling.Art;
 using Stonefling.Drawing;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.SceneData;
 using Stonefling.Engine.Storage;
 using Stonefling.Game.Keyboard;
 using Stonefling.Replay;
@@ -26,6 +27,7 @@ public sealed class DesktopHost
     private readonly WindowTurn turn = new();
     private Font font;
     private bool fastForwarding;
+    private ContentWatch? watch;
 
     private DesktopHost(ProgramOptions options, RunReplay? replay, TextWriter console)
     {
@@ -56,8 +58,8 @@ public sealed class DesktopHost
             AlsaMessages.Silence();
         }
 
-        var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json")));
-        var audio = Task.Run(() => SoundPlayer.Open(Path.Combine(GameStart.ContentFolder, "sounds.json")));
+        var art = Task.Run(() => SpriteSheet.Generate(Path.Combine(start.ContentRoot, "sprites.json")));
+        var audio = Task.Run(() => SoundPlayer.Open(Path.Combine(start.ContentRoot, "sounds.json")));
         var icon = Task.Run(GameIcon.DrawAll);
         using var recorder = Recording.Begin(options, windowedSize);
         timer.Mark("checked");
@@ -69,6 +71,7 @@ public sealed class DesktopHost
         var (setter, hookProblem) = mouseHook.GetAwaiter().GetResult();
         MouseButtonHook.Install(setter);
         var runtime = start.CreateRuntime(new ConsoleLog(console, options.Verbose), windowedSize);
+        watch = start.Watch(runtime);
         recorder?.Watch(runtime.Ads);
         replay?.Watch(runtime.Ads);
         timer.Mark("scene_live");
@@ -108,6 +111,7 @@ public sealed class DesktopHost
         var markPainted = false;
         var keyShot = false;
         var frameStart = Raylib.GetTime();
+        string? problemShown = null;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !signal.Received && (options.Frames == null || frames < options.Frames))
         {
             frames++;
@@ -130,6 +134,7 @@ public sealed class DesktopHost
             }
             else if (!viewport.IsEmpty)
             {
+                watch?.Frame();
                 PlayLiveFrame(runtime, viewport, mouse, keys, recorder, timer, delta);
             }
 
@@ -141,12 +146,13 @@ public sealed class DesktopHost
 
             // A timing run paints every frame, so that its frame times are the cost of painting.
             var paint = painter.Collect(runtime, viewport) | options.Timing | idle.PaintDue(width, height) | capture != null
-                | AdOverlayView.IsShowing(runtime) | fastForwarding != markPainted;
+                | AdOverlayView.IsShowing(runtime) | fastForwarding != markPainted | problemShown != watch?.Problem;
             if (paint)
             {
                 screenshotFailed |= !DrawFrame(painter, runtime, viewport, capture);
                 idle.Painted(width, height);
                 markPainted = fastForwarding;
+                problemShown = watch?.Problem;
             }
             else
             {
@@ -260,6 +266,11 @@ public sealed class DesktopHost
         if (runtime.Scenes.ActiveBuildIndex == 0 && !viewport.IsEmpty)
         {
             VersionMark.Draw(viewport, font);
+        }
+
+        if (watch?.Problem is { } reloadProblem && !viewport.IsEmpty)
+        {
+            ReloadProblemMark.Draw(viewport, font, reloadProblem);
         }
 
         AdOverlayView.Draw(runtime, font);

@@ -26,6 +26,9 @@ public sealed class GameStart
     /// <summary>The game's scenes, built by a loader that may be shared between threads.</summary>
     public ContentSceneSource Scenes => scenes;
 
+    /// <summary>The folder the game reads its content from: the one beside the program, or the one --watch names.</summary>
+    public string ContentRoot => content.Root;
+
     /// <summary>Where the game's content (scenes, catalogues) is copied next to the program.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "Content");
 
@@ -35,7 +38,12 @@ public sealed class GameStart
     /// </summary>
     public static GameStart Check(ProgramOptions options)
     {
-        var content = new ContentFolder(ContentFolder);
+        if (options.Watch is { } folder && !File.Exists(Path.Combine(folder, "scenes.json")))
+        {
+            throw new OptionException($"--watch {folder}: no Content folder there (it has no scenes.json)");
+        }
+
+        var content = new ContentFolder(options.Watch ?? ContentFolder);
         var scenes = new ContentSceneSource(content, typeof(admobdemo).Assembly);
         if (!options.Demo && !scenes.Has(options.Scene))
         {
@@ -44,6 +52,9 @@ public sealed class GameStart
 
         return new GameStart(options, content, scenes);
     }
+
+    /// <summary>The live reload of the runtime's open scene when --watch asks for it, else null.</summary>
+    public ContentWatch? Watch(Runtime runtime) => options.Watch == null ? null : new ContentWatch(content, runtime);
 
     /// <summary>
     /// The engine with the profile's services and the start scene live, ready for its first frame; the scene is made on

@@ -22,6 +22,7 @@ public static class HeadlessHost
         recorder?.Watch(runtime.Ads);
         replay?.Watch(runtime.Ads);
         var timer = new FrameTimer(sinceStart, options.Frames);
+        var watch = game.Watch(runtime);
         for (var frame = 0; !runtime.QuitRequested && !signal.Received && (options.Frames == null || frame < options.Frames); frame++)
         {
             if (replay != null)
@@ -33,6 +34,7 @@ public static class HeadlessHost
             }
             else
             {
+                watch?.Frame();
                 runtime.RunFrame(FrameSeconds);
                 recorder?.Frame(runtime, FrameSeconds);
             }

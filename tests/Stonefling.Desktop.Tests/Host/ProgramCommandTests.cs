@@ -82,6 +82,21 @@ public sealed class ProgramCommandTests
         Assert.True(seen is { Scene: 3, Headless: true }, "the game did not get --scene 3 --headless");
     }
 
+    [Theory]
+    [InlineData("--watch --scene 3", null)]
+    [InlineData("--watch /tmp/content --scene 3", "/tmp/content")]
+    [InlineData("--scene 3", "")]
+    public void Watch_reads_and_watches_the_content_folder_it_names_or_the_game_s_own(string line, string? folder)
+    {
+        ProgramOptions? seen = null;
+        var output = new StringWriter();
+        var root = ProgramCommand.Create(o => { seen = o; return 0; }, GameStart.ContentFolder, output);
+
+        ProgramCommand.Run(root, line.Split(' '), output, output);
+
+        Assert.Equal(folder == "" ? null : folder ?? Path.GetFullPath(GameStart.ContentFolder), seen!.Watch);
+    }
+
     private static string FixturesFolder([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "..", "Tools", "Fixtures");
 
     private static (int Code, string Printed) Run(string[] args)
