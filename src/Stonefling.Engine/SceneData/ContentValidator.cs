@@ -3,7 +3,7 @@ using Stonefling.Engine.Core;
 
 namespace Stonefling.Engine.SceneData;
 
-/// <summary>Loads every scene of a Content folder's build list and every template, collecting all their problems.</summary>
+/// <summary>Loads every scene of a Content folder's build list, every template and every level design, collecting all their problems.</summary>
 public static class ContentValidator
 {
     /// <summary>Checks the folder; component types come from the engine and the given game assemblies.</summary>
@@ -38,6 +38,12 @@ public static class ContentValidator
             foreach (var name in templates)
             {
                 Collect(problems, () => source.Loader.LoadTemplate(name, runner.Runtime));
+            }
+
+            // A level design the build list does not name yet is checked too.
+            foreach (var file in source.Loader.MadeFiles().Where(f => !scenes.Contains(Path.GetFileNameWithoutExtension(f), StringComparer.Ordinal)))
+            {
+                Collect(problems, () => source.Loader.LoadFile(file, runner.Runtime));
             }
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Services;
 
@@ -65,10 +66,18 @@ public sealed class SceneLoader
             throw new SceneDataException([$"{label}: no such scene file"]);
         }
 
+        return Load(SceneOf(Content.Parsed(path), label), label, Path.GetFileNameWithoutExtension(path), runtime, buildIndex);
+    }
+
+    /// <summary>Builds a scene from scene data held in memory (a level being edited), as a file of that name would be built.</summary>
+    public Scene LoadData(JsonObject data, string name, Runtime runtime, int buildIndex = -1) =>
+        Load(JsonDocument.Parse(data.ToJsonString()), name, name, runtime, buildIndex);
+
+    private Scene Load(JsonDocument document, string label, string name, Runtime runtime, int buildIndex)
+    {
         var session = new LoadSession(runtime, Content, types, recipes);
-        var scene = new Scene(runtime, Path.GetFileNameWithoutExtension(path), buildIndex);
+        var scene = new Scene(runtime, name, buildIndex);
         var scope = new FileScope(label, scene.Find);
-        var document = SceneOf(Content.Parsed(path), label);
         var json = document.RootElement;
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -111,6 +120,11 @@ public sealed class SceneLoader
 
         return scene;
     }
+
+    /// <summary>Every file in the makers' folders (the level designs), sorted, whether the build list names it or not.</summary>
+    public IReadOnlyList<string> MadeFiles() =>
+        [.. makers.Select(m => Path.Combine(Content.Root, m.Folder)).Where(Directory.Exists)
+            .SelectMany(f => Directory.GetFiles(f, "*.json")).Order(StringComparer.Ordinal)];
 
     /// <summary>Builds the prototype object of Templates/NAME.json, as a "template:NAME" field would hold it.</summary>
     public SceneObject LoadTemplate(string name, Runtime runtime)

@@ -82,13 +82,16 @@ public sealed class LevelDesignFileTests : IDisposable
     }
 
     [Fact]
-    public void A_design_loads_as_a_level_scene_through_the_scene_loader()
+    public void A_design_loads_as_a_level_scene_from_its_file_or_from_memory()
     {
         Fixture("""{"stones": 2, "ratingRanges": [0, 0], "outsideDistance": 2, "pieces": [{"kind": "crate", "x": 3, "y": -3}]}""", out _, out var path);
         using var runner = new HeadlessRunner(new ContentSceneSource(new ContentFolder(), typeof(admobdemo).Assembly));
-        var scene = new SceneLoader(new ContentFolder(), typeof(admobdemo).Assembly).LoadFile(path, runner.Runtime, 1);
-        Assert.NotNull(scene.Find("Box 1"));
-        Assert.NotNull(scene.Find("Level Controller"));
+        var loader = new SceneLoader(new ContentFolder(), typeof(admobdemo).Assembly);
+        foreach (var scene in new[] { loader.LoadFile(path, runner.Runtime, 1), loader.LoadData(LevelDesign.Load(path).ToScene(), "edited", runner.Runtime, 1) })
+        {
+            Assert.NotNull(scene.Find("Box 1"));
+            Assert.NotNull(scene.Find("Level Controller"));
+        }
     }
 
     public static TheoryData<string, string> BadFiles() => new()
@@ -119,6 +122,22 @@ public sealed class LevelDesignFileTests : IDisposable
     {
         var error = Assert.Throws<SceneDataException>(() => Fixture(json, out _, out var _));
         Assert.True(error.Problems.Any(p => p.StartsWith("Bad.json: ", StringComparison.Ordinal) && p.Contains(problem, StringComparison.Ordinal)), string.Join("\n", error.Problems));
+    }
+
+    [Fact]
+    public void Validate_checks_a_design_the_build_list_does_not_name_yet()
+    {
+        var original = new ContentFolder();
+        foreach (var file in Directory.GetFiles(original.Root, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(original.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        File.WriteAllText(Path.Combine(folder, "Levels", "Level31.json"), """{"stones": 3, "ratingRanges": [0, 1], "outsideDistance": 2, "pieces": [{"kind": "crate", "x": 1}]}""");
+        var report = ContentValidator.Validate(new ContentFolder(folder), typeof(admobdemo).Assembly);
+        Assert.Equal(["Levels/Level31.json: piece 1 (crate): y: missing"], report.Problems);
     }
 
     [Fact]
