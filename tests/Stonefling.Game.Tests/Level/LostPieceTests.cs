@@ -1,40 +1,67 @@
-using System.Numerics;
+using System.Collections.Concurrent;
+using System.Globalization;
 using Stonefling.Engine.Core;
-using Stonefling.Engine.Physics;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
-using Stonefling.Game.Objects;
 
 namespace Stonefling.Game.Tests.Level;
 
 /// <summary>
-/// Seeded random shots, as a newcomer might fire them, on every level: no counted piece may be removed before it is
-/// counted, or the level could never be won again.
+/// Seeded random plays, as a newcomer might make them (shots, slides of the bars, pen strokes), on every level in both
+/// window shapes: a counted piece may never be removed before it is counted, nor end up where the player cannot see it
+/// or falling for ever, or the level could never be won again.
 /// </summary>
 public sealed class LostPieceTests
 {
-    private const int PlaysPerLevel = 4;
+    // 30 levels, two shapes, 17 seeds each: 1,020 plays.
+    private const int PlaysPerLevelAndShape = 17;
+
+    // Quiet after the last input: what still falls then falls for ever.
+    private const float QuietSeconds = 10f;
+
+    // Sinking further than this (m) in the second after the quiet is falling; a resting piece stays put and one that
+    // rocks or shakes in place comes back.
+    private const float Falling = 0.5f;
+
+    private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (720, 1280)];
 
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     [Fact]
-    public void Random_shots_never_remove_a_piece_that_has_not_been_counted()
+    public void Random_plays_never_lose_a_counted_piece_from_the_level_or_from_sight()
     {
-        var plays = ContentLevels.All.SelectMany(l => Enumerable.Range(0, PlaysPerLevel).Select(p => (Level: l.Number, Seed: (l.Number * 100) + p, Shots: l.Design.Stones)));
-        var lost = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var plays = ContentLevels.All.SelectMany(l => Shapes.SelectMany(s => Enumerable.Range(0, PlaysPerLevelAndShape).Select(p => (l.Number, s.Width, s.Height, Seed: (l.Number * 100) + p))));
+        var lost = new ConcurrentBag<string>();
         Parallel.ForEach(plays, p =>
         {
-            var input = RandomInput(p.Seed, p.Shots);
-            var problem = Lost(p.Level, input);
-            if (problem != null)
+            if (Play(p.Number, p.Width, p.Height, p.Seed) is { } problem)
             {
-                lost.Add($"level {p.Level}, play {input}: {problem}");
+                lost.Add(problem);
             }
         });
 
-        Assert.True(lost.IsEmpty, "pieces lost before they were counted:\n" + string.Join("\n", lost.Order()));
+        Assert.True(lost.IsEmpty, $"{lost.Count} plays lost a counted piece:\n" + string.Join("\n", lost.Order()));
+    }
+
+    [Fact]
+    public void Every_counted_piece_starts_in_full_view_and_clear_of_the_HUD_in_both_shapes()
+    {
+        var hidden = new ConcurrentBag<string>();
+        Parallel.ForEach(ContentLevels.All.SelectMany(l => Shapes.Select(s => (l.Number, s.Width, s.Height))), p =>
+        {
+            using var play = HeadlessPlay.Start(Content, p.Number, out var loadProblem, screen: (p.Width, p.Height)) ?? throw new InvalidOperationException(loadProblem);
+            var runner = play.Runner;
+            runner.Step();
+            var controller = play.Play.Controller;
+            foreach (var problem in StandingPieces.In(runner.Runtime.Scenes.Active).Select(piece => Whereabouts(piece, 0f, controller)).OfType<string>())
+            {
+                hidden.Add($"level {p.Number} at {p.Width}x{p.Height}: {problem}");
+            }
+        });
+
+        Assert.True(hidden.IsEmpty, "pieces the player cannot see whole:\n" + string.Join("\n", hidden.Order()));
     }
 
     [Theory]
@@ -51,38 +78,59 @@ public sealed class LostPieceTests
         Assert.True(play.Play.Controller.enemiesLeft < before, $"level {level}: nothing was counted after --shot {shot}");
     }
 
-    private static string? Lost(int level, PlayInput input)
+    /// <summary>One seeded play of a level in a window of that size; what went wrong, or null.</summary>
+    internal static string? Play(int level, int width, int height, int seed)
     {
-        using var play = HeadlessPlay.Start(Content, level, out var problem) ?? throw new InvalidOperationException(problem);
-        play.Play.Play(input.Steps);
-        var outcome = play.Finish();
-        if (outcome.Complete)
+        var where = $"level {level} at {width}x{height}, seed {seed}";
+        HeadlessPlay play;
+        IReadOnlyList<IScriptedInput> steps;
+        try
+        {
+            (play, steps) = RandomPlay.Run(Content, level, (width, height), seed, QuietSeconds);
+        }
+        catch (ArgumentException refused)
+        {
+            return $"{where}: a step was refused ({refused.Message})";
+        }
+
+        using (play)
+        {
+            var controller = play.Play.Controller;
+            if (controller.gameComplete || controller.enemiesLeft <= 0)
+            {
+                return null;
+            }
+
+            var standing = StandingPieces.In(play.Runner.Runtime.Scenes.Active).ToList();
+            var heights = standing.Select(p => p.Position.Y).ToList();
+            play.Runner.StepSeconds(1f);
+            var problems = standing.Select((p, i) => Whereabouts(p, heights[i] - p.Position.Y, controller)).OfType<string>().ToList();
+            if (controller.enemiesLeft > standing.Count)
+            {
+                problems.Add($"{controller.enemiesLeft} left to count but only {standing.Count} in the level");
+            }
+
+            return problems.Count == 0 ? null : $"{where}: {string.Join("; ", problems)} after {Text(steps)}";
+        }
+    }
+
+    // The play command's form of each step, and a slide as it stands (the command slides only from the centre, at a hand's pace).
+    private static string Text(IEnumerable<IScriptedInput> steps) =>
+        string.Join(" ", steps.Select(s => s is ScriptedSlide slide ? slide.ToString() : new PlayInput([s]).ToString()));
+
+    // Null for a piece resting in full view, clear of the HUD.
+    private static string? Whereabouts(SceneObject piece, float sank, UIController controller)
+    {
+        if (piece.IsDestroyed)
         {
             return null;
         }
 
-        // A counted box vanishes two seconds after it reaches the ground; what stays is still to be counted.
-        play.Runner.StepSeconds(2.5f);
-        var standing = play.Runner.Runtime.Scenes.Active.Roots.Sum(Standing);
-        var enemiesLeft = play.Play.Controller.enemiesLeft;
-        return enemiesLeft > standing ? $"{enemiesLeft} left to count but only {standing} in the level ({outcome.Line})" : null;
-    }
-
-    // Boxes until they go, bottles until they break (a broken bottle stays, hidden and without its solid collider).
-    private static int Standing(SceneObject obj) =>
-        (!obj.IsDestroyed && (obj.GetComponent<EnemyObject>() != null || obj.GetComponent<Bottle>() != null && obj.GetComponent<PolygonCollider>()!.Enabled) ? 1 : 0)
-        + obj.Children.Sum(Standing);
-
-    /// <summary>Pulls back and down from the sling as a player aims, 1.05 to 2 m long, in hundredths as the play command prints them.</summary>
-    private static PlayInput RandomInput(int seed, int shots)
-    {
-        var random = new Random(seed);
-        return new PlayInput([.. Enumerable.Range(0, shots).Select(_ =>
+        if (sank > Falling)
         {
-            var angle = (0.8f + (0.6f * random.NextSingle())) * MathF.PI;
-            var length = 1.05f + (0.95f * random.NextSingle());
-            var pull = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * length;
-            return (IScriptedInput)new ScriptedShot(new Vector2(MathF.Round(pull.X, 2), MathF.Round(pull.Y, 2)));
-        })]);
+            return string.Create(CultureInfo.InvariantCulture, $"{piece.Name} at {piece.Position.X:0.00},{piece.Position.Y:0.00} still falls ({sank:0.0} m in a second)");
+        }
+
+        return StandingPieces.SightOf(piece, controller) == PieceSight.InView ? null : StandingPieces.Describe(piece, controller);
     }
 }
