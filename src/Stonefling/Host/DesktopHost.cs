@@ -48,7 +48,7 @@ public sealed class DesktopHost
         // one per frame thread, so a game built elsewhere would run without its ad manager.
         using var signal = new QuitSignal();
         var start = GameStart.Check(options);
-        var timer = new FrameTimer(sinceStart, options.Frames);
+        var timer = new FrameTimer(sinceStart, options.Frames, options.Timing);
         windowedSize = options.Size ?? sizeFile.Read() ?? WindowLimits.Default;
         // The window library's lines are for --verbose; while the sound device opens, its own complaint of a missing
         // device is kept off the terminal too: the game says that itself, once.

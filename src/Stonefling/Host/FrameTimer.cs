@@ -5,9 +5,11 @@ namespace Stonefling.Host;
 
 /// <summary>
 /// Start-up time, frame times and allocations of a run, kept without allocating per frame and printed at exit.
-/// Frames before the warm-up count are left out of the frame figures: the JIT is still at work in them.
+/// Frames before the warm-up count are left out of the frame figures: the JIT is still at work in them. Only a timed
+/// run keeps its frame times: the history fills a page of memory every few hundred frames until it wraps, so a
+/// player's window would grow for ten minutes for figures nobody asked for.
 /// </summary>
-public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
+public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount, bool timed)
 {
     private const int WarmUpFrames = 60;
 
@@ -17,7 +19,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
     // 36,000 frames: the last ten minutes at 60 frames a second; a longer run keeps its latest, whatever its frame count.
     private const int KeptFrames = 36_000;
 
-    private readonly double[] frameMilliseconds = new double[Math.Clamp(frameCount ?? KeptFrames, 1, KeptFrames)];
+    private readonly double[] frameMilliseconds = timed ? new double[Math.Clamp(frameCount ?? KeptFrames, 1, KeptFrames)] : [];
     private readonly List<(string Name, double Milliseconds)> marks = [];
     private readonly List<(string Scene, double LongestMilliseconds)> openings = [];
     private long lastTicks;
@@ -72,7 +74,7 @@ public sealed class FrameTimer(Stopwatch sinceStart, int? frameCount)
                 openings[^1] = (openings[^1].Scene, Math.Max(openings[^1].LongestMilliseconds, milliseconds));
             }
 
-            if (frames > WarmUpFrames)
+            if (frames > WarmUpFrames && frameMilliseconds.Length > 0)
             {
                 // A ring: a long run keeps its latest frames.
                 frameMilliseconds[recorded % frameMilliseconds.Length] = milliseconds;

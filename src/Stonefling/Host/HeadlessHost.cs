@@ -21,7 +21,7 @@ public static class HeadlessHost
         var runtime = game.CreateRuntime(new ConsoleLog(console, options.Verbose), screen);
         recorder?.Watch(runtime.Ads);
         replay?.Watch(runtime.Ads);
-        var timer = new FrameTimer(sinceStart, options.Frames);
+        var timer = new FrameTimer(sinceStart, options.Frames, options.Timing);
         var watch = game.Watch(runtime);
         for (var frame = 0; !runtime.QuitRequested && !signal.Received && (options.Frames == null || frame < options.Frames); frame++)
         {
