@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Stonefling.Engine.SceneData;
+using Stonefling.Game.Level;
 using Stonefling.Game.Level.Design;
 
 namespace Stonefling.Game.Editor;
@@ -21,6 +22,9 @@ public sealed class LevelEditor
     // Turns snap to 15 degrees; the turn handle sits this far (m) above the piece's top.
     private const float TurnStep = 15f;
     private const float TurnHandleRise = 0.7f;
+
+    // Stones a proven level gives beyond its fewest for a win: one star is still earned with two stones of slack.
+    private const int Slack = 2;
 
     // A duplicate lands 1 m to the right of its original.
     private static readonly Vector2 DuplicateOffset = new(1, 0);
@@ -193,7 +197,7 @@ public sealed class LevelEditor
     {
         stones = Math.Clamp(stones, 1, 10);
         var high = Math.Min(design.Ranges[1], stones - 1);
-        Step(() => design = design with { Stones = stones, Ranges = [Math.Min(design.Ranges[0], high), high] });
+        Step(() => design = design with { Stones = stones, Ranges = [Math.Min(design.Ranges[0], high), high], Proof = null });
     }
 
     /// <summary>Sets a star threshold (0 the two-star one, 1 the three-star one), kept in order and below the stones.</summary>
@@ -202,8 +206,30 @@ public sealed class LevelEditor
         int[] ranges = [.. design.Ranges];
         ranges[which] = Math.Clamp(value, 0, design.Stones - 1);
         ranges[1 - which] = which == 0 ? Math.Max(ranges[1], ranges[0]) : Math.Min(ranges[0], ranges[1]);
-        Step(() => design = design with { Ranges = ranges });
+        Step(() => design = design with { Ranges = ranges, Proof = null });
     }
+
+    /// <summary>
+    /// Takes the solver's win as the level's proof. The ratings follow from it as for the game's own levels: three stars
+    /// for a win with the fewest stones, and one star still with two stones of slack, so the level gives two stones more.
+    /// A win too long for the file (over 200 characters of steps) is not kept; false then.
+    /// </summary>
+    public bool Prove(PlayInput win)
+    {
+        var text = win.ToString();
+        if (text.Length > 200)
+        {
+            return false;
+        }
+
+        var fewest = win.Steps.Count(s => s is ScriptedShot);
+        Step(() => design = design with { Stones = Math.Min(fewest + Slack, 10), Ranges = [0, 1], Proof = text });
+        return true;
+    }
+
+    /// <summary>The pulls of the proof's shots, in order (m from the sling); empty when the level is not proven.</summary>
+    public IReadOnlyList<Vector2> ProofShots() =>
+        design.Proof is { } proof ? [.. PlayInput.Parse(proof).Steps.OfType<ScriptedShot>().Select(s => s.Offset)] : [];
 
     /// <summary>Renames the level (what is not a letter, digit, space, - or _ is left out).</summary>
     public void Rename(string name) => Name = PlayerLevels.CleanName(name);
@@ -298,7 +324,7 @@ public sealed class LevelEditor
 
     private void Change(LevelPiece[] pieces)
     {
-        design = design with { Pieces = pieces };
+        design = design with { Pieces = pieces, Proof = null };
         Version++;
     }
 }

@@ -27,6 +27,9 @@ public enum EditorCommand
     /// <summary>Play the level as it stands (Tab).</summary>
     Play,
 
+    /// <summary>Have the solver prove the level, or cancel its search.</summary>
+    Prove,
+
     /// <summary>Save the design (Ctrl+S).</summary>
     Save,
 

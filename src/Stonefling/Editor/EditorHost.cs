@@ -11,6 +11,7 @@ using Stonefling.Game.Editor;
 using Stonefling.Game.Keyboard;
 using Stonefling.Game.Level.Design;
 using Stonefling.Host;
+using Stonefling.Tools.Solving;
 using Stonefling.Game.Level.Scenes;
 
 namespace Stonefling.Editor;
@@ -35,6 +36,8 @@ public sealed class EditorHost
     private EditorPainter painter = null!;
     private FramePainter playPainter = null!;
     private Runtime? play;
+    private BackgroundSolve? proving;
+    private int provingVersion;
     private bool wasDown;
     private bool typingName;
     private string status = "";
@@ -142,6 +145,8 @@ public sealed class EditorHost
             Raylib.EndDrawing();
         }
 
+        proving?.Cancel();
+        proving?.Result.Wait();
         play?.Shutdown();
         preview.Close();
         playPainter.Dispose();
@@ -157,11 +162,16 @@ public sealed class EditorHost
         preview.Draw(layout.World);
         painter.DrawOverWorld(editor, preview, layout, flags);
         painter.DrawPalette(layout);
-        painter.DrawPanel(editor, layout, typingName, preview.Problem ?? status, flags);
+        painter.DrawPanel(editor, layout, typingName, preview.Problem ?? status, flags, proving);
     }
 
     private void EditFrame(EditorLayout layout, MouseReader mouse, KeyReader keys)
     {
+        if (proving?.Result.IsCompleted == true)
+        {
+            Proven(proving.Result.Result);
+        }
+
         var free = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (window, down) in mouse.Samples)
         {
@@ -245,6 +255,7 @@ public sealed class EditorHost
             case EditorCommand.ThreeStarsDown: editor.SetRange(1, ranges[1] - 1); break;
             case EditorCommand.ThreeStarsUp: editor.SetRange(1, ranges[1] + 1); break;
             case EditorCommand.Play: StartPlay(); break;
+            case EditorCommand.Prove: Prove(); break;
             case EditorCommand.Save: Save(); break;
             case EditorCommand.Undo: editor.Undo(); break;
             case EditorCommand.Redo: editor.Redo(); break;
@@ -294,6 +305,52 @@ public sealed class EditorHost
         {
             status = $"not saved: {e.Message}";
         }
+    }
+
+    private void Prove()
+    {
+        if (proving != null)
+        {
+            proving.Cancel();
+            return;
+        }
+
+        if (editor.Problems() is [var first, ..])
+        {
+            status = $"cannot prove: {first}";
+            return;
+        }
+
+        // A file of its own: the search reads it on other threads while the editor goes on.
+        var file = Path.Combine(workFolder, "proving.json");
+        editor.Design.Save(file);
+        provingVersion = editor.Version;
+        proving = BackgroundSolve.Start(new LevelFileSource(scenes, file), LevelFileSource.Level);
+        status = "";
+    }
+
+    private void Proven(SolveResult result)
+    {
+        proving = null;
+        var win = result.ThreeStars ?? result.PlainestWin;
+        if (editor.Version != provingVersion)
+        {
+            status = "the level changed while it was proven: prove it again";
+        }
+        else if (win == null)
+        {
+            status = result.CutShort
+                ? $"cancelled after {result.Tried} tries, no win found"
+                : $"no win found in {result.Tried} tries: the level may be too hard, or the pieces out of reach";
+        }
+        else
+        {
+            status = editor.Prove(win.Input)
+                ? $"proven: {win.Line}. Stones and stars now follow from it."
+                : $"won, but the win is too long to keep: {win.Line}";
+        }
+
+        console.WriteLine($"editor: {status}");
     }
 
     private void StartPlay()

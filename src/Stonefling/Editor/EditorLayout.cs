@@ -77,7 +77,7 @@ internal sealed class EditorLayout
 
         y += Gap;
         var half = (width - Gap) / 2;
-        EditorCommand[] rest = [EditorCommand.Play, EditorCommand.Save, EditorCommand.Undo, EditorCommand.Redo, EditorCommand.Duplicate, EditorCommand.Delete];
+        EditorCommand[] rest = [EditorCommand.Play, EditorCommand.Prove, EditorCommand.Save, EditorCommand.Undo, EditorCommand.Redo, EditorCommand.Duplicate, EditorCommand.Delete];
         for (var i = 0; i < rest.Length; i++)
         {
             buttons[rest[i]] = new Rectangle(x + (i % 2 * (half + Gap)), y + (i / 2 * (Row + Gap)), half, Row);

@@ -3,7 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Stonefling.Drawing;
 using Stonefling.Game.Editor;
-using Stonefling.Game.Level.Design;
+using Stonefling.Game.Level.Scenes;
+using Stonefling.Tools.Solving;
 
 namespace Stonefling.Editor;
 
@@ -17,6 +18,7 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
     private static readonly Color Outline = new(255, 255, 255, 110);
     private static readonly Color Chosen = new(120, 220, 255, 255);
     private static readonly Color Flagged = new(255, 80, 70, 255);
+    private static readonly Color Ghost = new(255, 255, 255, 150);
 
     // A picture for each palette kind, from the pieces' own sprites, and its tint.
     private static readonly Dictionary<string, (string Sprite, Color Tint)> Pictures = new()
@@ -61,6 +63,18 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
             }
         }
 
+        // The proof's pulls as ghost stones behind the sling, numbered in the order they are shot.
+        var sling = preview.ToWindow(view, new Vector2(LevelWorldWriter.SlingX, LevelWorldWriter.SlingY));
+        var shots = editor.ProofShots();
+        for (var i = 0; i < shots.Count; i++)
+        {
+            var pulled = preview.ToWindow(view, new Vector2(LevelWorldWriter.SlingX, LevelWorldWriter.SlingY) + shots[i]);
+            Raylib.DrawLineEx(sling, pulled, 2, Ghost);
+            Raylib.DrawLineEx(sling, sling + ((sling - pulled) * 1.5f), 2, Ghost with { A = 90 });
+            Raylib.DrawCircleV(pulled, 10, Ghost);
+            OverlayText.Centered(font, (i + 1).ToString(CultureInfo.InvariantCulture), pulled.X, pulled.Y - 7, 14, Color.Black);
+        }
+
         foreach (var handle in new[] { editor.SizeHandle, editor.TurnHandle })
         {
             if (handle is { } at)
@@ -98,7 +112,7 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
     }
 
     /// <summary>The side panel: name, stones and star thresholds, buttons, then the selected piece and the last message.</summary>
-    public void DrawPanel(LevelEditor editor, EditorLayout layout, bool typingName, string status, string?[] flags)
+    public void DrawPanel(LevelEditor editor, EditorLayout layout, bool typingName, string status, string?[] flags, BackgroundSolve? proving)
     {
         var panel = layout.Panel;
         Raylib.DrawRectangleRec(panel, PanelColour);
@@ -125,10 +139,25 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
         foreach (var (command, rect) in layout.Buttons.Where(b => b.Key != EditorCommand.Name))
         {
             Raylib.DrawRectangleRec(rect, Enabled(editor, command) ? ButtonColour : new Color(50, 56, 66, 255));
-            OverlayText.Centered(font, Label(command), rect.X + (rect.Width / 2), rect.Y + 9, 16, Enabled(editor, command) ? Color.White : Color.Gray);
+            OverlayText.Centered(font, Label(command, proving != null), rect.X + (rect.Width / 2), rect.Y + 9, 16, Enabled(editor, command) ? Color.White : Color.Gray);
         }
 
-        var y = layout.Buttons[EditorCommand.Delete].Y + EditorLayout.Row + 16;
+        var y = layout.Buttons[EditorCommand.Delete].Y + EditorLayout.Row + 10;
+        if (proving != null)
+        {
+            // The search's share of its budget of candidates.
+            var bar = new Rectangle(x, y, panel.Width - 16, 14);
+            Raylib.DrawRectangleRec(bar, ButtonColour);
+            Raylib.DrawRectangleRec(bar with { Width = bar.Width * Math.Min(1f, proving.Tried / (float)Math.Max(1, proving.Budget)) }, Chosen);
+            OverlayText.Draw(font, string.Create(CultureInfo.InvariantCulture, $"PROVING: {proving.Tried} OF {proving.Budget} TRIED"), x, y + 18, 13, Color.White);
+        }
+        else
+        {
+            var proof = editor.Design.Proof != null ? $"PROVEN: 3 STARS WITH {editor.ProofShots().Count} STONE(S)" : "NOT PROVEN";
+            OverlayText.Draw(font, proof, x, y + 10, 14, editor.Design.Proof != null ? Chosen : Color.LightGray);
+        }
+
+        y += 40;
         var selected = editor.Selected is { } s ? $"PIECE {s + 1}: {editor.Pieces[s].Kind}" : "NO PIECE SELECTED";
         OverlayText.Draw(font, selected, x, y, 15, Color.White);
         y += 22;
@@ -162,11 +191,12 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
         _ => true,
     };
 
-    private static string Label(EditorCommand command) => command switch
+    private static string Label(EditorCommand command, bool proving) => command switch
     {
         EditorCommand.StonesDown or EditorCommand.TwoStarsDown or EditorCommand.ThreeStarsDown => "-",
         EditorCommand.StonesUp or EditorCommand.TwoStarsUp or EditorCommand.ThreeStarsUp => "+",
         EditorCommand.Play => "PLAY",
+        EditorCommand.Prove => proving ? "CANCEL" : "PROVE",
         EditorCommand.Save => "SAVE",
         EditorCommand.Undo => "UNDO",
         EditorCommand.Redo => "REDO",

@@ -22,6 +22,9 @@ public sealed class KeyReader
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             pressed.Add((key, control));
+
+            // A quick chord (Ctrl pressed and let go between two frames) is in the queue but no longer held.
+            control |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
         }
     }
 

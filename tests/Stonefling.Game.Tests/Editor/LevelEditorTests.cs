@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonefling.Game.Editor;
+using Stonefling.Game.Level;
 using Stonefling.Game.Level.Design;
 
 namespace Stonefling.Game.Tests.Editor;
@@ -104,6 +105,29 @@ public sealed class LevelEditorTests : IDisposable
         editor.Drag(new Vector2(-1.3f, -2.7f), free: false);
         editor.Release();
         Assert.Equal(new FireHazard(-1.5f, 0), editor.Pieces[^1]);
+    }
+
+    [Fact]
+    public void A_proof_sets_the_ratings_goes_with_the_file_and_any_change_drops_it()
+    {
+        var editor = new LevelEditor(Practice() with { Stones = 6, Ranges = [2, 3] }, "Proven");
+        Assert.True(editor.Prove(PlayInput.Parse("--shot -1.46,-1.06 --shot -1.2,-0.5")));
+
+        // Two stones win it with three stars; one star is still won with two stones of slack.
+        Assert.Equal(4, editor.Design.Stones);
+        Assert.Equal([0, 1], editor.Design.Ranges);
+        Assert.Equal([new Vector2(-1.46f, -1.06f), new Vector2(-1.2f, -0.5f)], editor.ProofShots());
+        Assert.Empty(editor.Problems());
+        var path = new PlayerLevels(profile).Save(editor.Name, editor.Design);
+        Assert.Contains("  \"proof\": \"--shot -1.46,-1.06 --shot -1.20,-0.50\",\n", File.ReadAllText(path));
+        Assert.Equal(editor.Design.Proof, LevelDesign.Load(path).Proof);
+
+        editor.Press(new Vector2(3, -3));
+        editor.Drag(new Vector2(4, -3), free: false);
+        editor.Release();
+        Assert.Null(editor.Design.Proof);
+        editor.Undo();
+        Assert.NotNull(editor.Design.Proof);
     }
 
     [Fact]

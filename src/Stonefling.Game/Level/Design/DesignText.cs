@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Stonefling.Engine.SceneData;
+using Stonefling.Game.Level;
 
 namespace Stonefling.Game.Level.Design;
 
@@ -19,7 +20,7 @@ internal static class DesignText
     // As many stones as the level's panels show.
     private const int MostStones = 10;
 
-    private static readonly HashSet<string> Keys = ["stones", "ratingRanges", "outsideDistance", "hint", "pieces"];
+    private static readonly HashSet<string> Keys = ["stones", "ratingRanges", "outsideDistance", "hint", "proof", "pieces"];
 
     // Texts as typed: a hint's apostrophe stays an apostrophe in the file.
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -38,6 +39,7 @@ internal static class DesignText
         level.Known("ratingRanges");
         var outside = level.Number("outsideDistance", 0, 50);
         var hint = level.Text("hint", optional: true);
+        var proof = Proof(level, label, problems);
         level.Known("pieces");
         foreach (var key in file.EnumerateObject().Where(p => !Keys.Contains(p.Name)))
         {
@@ -55,7 +57,7 @@ internal static class DesignText
             throw new SceneDataException(problems);
         }
 
-        return new LevelDesign(stones, ranges, outside, pieces, hint);
+        return new LevelDesign(stones, ranges, outside, pieces, hint, proof);
     }
 
     public static string Write(LevelDesign design)
@@ -69,6 +71,11 @@ internal static class DesignText
             text.Append(CultureInfo.InvariantCulture, $"  \"hint\": {Value(hint)},\n");
         }
 
+        if (design.Proof is { } proof)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"  \"proof\": {Value(proof)},\n");
+        }
+
         text.Append("  \"pieces\": [");
         var first = true;
         foreach (var piece in design.Pieces)
@@ -79,6 +86,25 @@ internal static class DesignText
         }
 
         return text.Append(first ? "]\n}\n" : "\n  ]\n}\n").ToString();
+    }
+
+    // A proof is the play tool's words for the steps of a win; words that are no steps are refused here, not at a replay.
+    private static string? Proof(PieceReader level, string label, List<string> problems)
+    {
+        if (level.Text("proof", optional: true) is not { Length: > 0 } proof)
+        {
+            return null;
+        }
+
+        try
+        {
+            return PlayInput.Parse(proof).Steps.Count > 0 ? proof : throw new FormatException("no steps");
+        }
+        catch (FormatException e)
+        {
+            problems.Add($"{label}: proof: needs the steps of a win (--shot DX,DY ...): {e.Message}");
+            return null;
+        }
     }
 
     private static int[] Ranges(JsonElement file, string label, int stones, List<string> problems)

@@ -9,7 +9,8 @@ namespace Stonefling.Game.Level.Design;
 /// One level as its design file holds it: stones, star thresholds, out-of-view margin, an optional hint and the pieces
 /// in order. Loads and saves that file; a save of a loaded file gives back the same bytes.
 /// </summary>
-public sealed record LevelDesign(int Stones, int[] Ranges, float Outside, IReadOnlyList<LevelPiece> Pieces, string? Hint = null)
+/// <param name="Proof">The solver's win, in the play tool's words ("--shot -1.29,-1.25"), when the level is proven as it stands.</param>
+public sealed record LevelDesign(int Stones, int[] Ranges, float Outside, IReadOnlyList<LevelPiece> Pieces, string? Hint = null, string? Proof = null)
 {
     /// <summary>The most pieces a level may hold: far more than a screen shows, far fewer than would stall a load.</summary>
     public const int MostPieces = 500;
