@@ -5,6 +5,7 @@ using Stonefling.Engine.Physics;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Objects;
 using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
@@ -44,6 +45,43 @@ public sealed class StartingOverlapTests
 
         Assert.True(overlaps.IsEmpty, "pieces that start inside one another:\n" + string.Join("\n", overlaps.Order()));
     }
+
+    [Fact]
+    public void No_counted_piece_of_any_level_stands_on_or_in_the_path_of_a_drag_bar()
+    {
+        var inPath = new ConcurrentBag<string>();
+        Parallel.ForEach(ContentLevels.All, level =>
+        {
+            using var play = HeadlessPlay.Start(Content, level.Number, out var problem) ?? throw new InvalidOperationException(problem);
+            play.Runner.Step();
+            var scene = play.Runner.Runtime.Scenes.Active;
+            var pieces = StandingPieces.In(scene).ToList();
+            foreach (var bar in scene.Roots.SelectMany(Bars))
+            {
+                var path = Path(bar);
+                foreach (var piece in pieces.Where(p => p.Components.OfType<Collider>().Any(c => c.Bounds is { } b && Meets(b, path))))
+                {
+                    inPath.Add($"level {level.Number}: {piece.Path} in the path of {bar.Object.Path} ({path.Min} to {path.Max})");
+                }
+            }
+        });
+
+        Assert.True(inPath.IsEmpty, "counted pieces a bar sweeps or carries:\n" + string.Join("\n", inPath.Order()));
+    }
+
+    private static IEnumerable<Accumulator> Bars(SceneObject obj) =>
+        (obj.GetComponent<Accumulator>() is { } bar ? [bar] : Array.Empty<Accumulator>()).Concat(obj.Children.SelectMany(Bars));
+
+    // Where the bar goes from one end of its track to the other, and the height above it where a piece would ride on it.
+    private static (Vector2 Min, Vector2 Max) Path(Accumulator bar)
+    {
+        var (min, max) = bar.Object.GetComponent<Collider>()!.Bounds!.Value;
+        var x = bar.Object.Position.X;
+        return (new Vector2(min.X - x + bar.minX, min.Y), new Vector2(max.X - x + bar.maxX, max.Y + Depth));
+    }
+
+    private static bool Meets((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static IEnumerable<Collider> Solids(SceneObject obj)
     {
