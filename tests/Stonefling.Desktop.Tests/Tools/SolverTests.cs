@@ -42,11 +42,21 @@ public sealed class SolverTests
         Assert.Same(result.Best, solve.BestSoFar);
     }
 
-    [Fact]
-    public async Task A_cancelled_background_solve_ends_soon_with_what_it_had()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_cancelled_background_solve_ends_soon_with_what_it_had(bool byToken)
     {
-        var solve = BackgroundSolve.Start(new FixtureLevel(), 1);
-        solve.Cancel();
+        using var stop = new CancellationTokenSource();
+        var solve = BackgroundSolve.Start(new FixtureLevel(), 1, stop: stop.Token);
+        if (byToken)
+        {
+            await stop.CancelAsync();
+        }
+        else
+        {
+            solve.Cancel();
+        }
 
         var result = await solve.Result.WaitAsync(TimeSpan.FromMinutes(1));
         Assert.True(result.CutShort, "a cancelled solve says it was cut short");

@@ -35,12 +35,13 @@ public sealed class BackgroundSolve
     public Task<SolveResult> Result { get; }
 
     /// <summary>
-    /// Starts searching the level at that build index of the scenes; one core is left to the caller's window. A level
-    /// that does not load, or a piece that fails in play, ends the result with the error.
+    /// Starts searching the level at that build index of the scenes; one core is left to the caller's window. The token,
+    /// like <see cref="Cancel"/>, stops it. A level that does not load, or a piece that fails in play, ends the result
+    /// with the error.
     /// </summary>
-    public static BackgroundSolve Start(ISceneSource scenes, int level, int candidates = LevelSolver.DefaultCandidates)
+    public static BackgroundSolve Start(ISceneSource scenes, int level, int candidates = LevelSolver.DefaultCandidates, CancellationToken stop = default)
     {
-        var cancel = new CancellationTokenSource();
+        var cancel = CancellationTokenSource.CreateLinkedTokenSource(stop);
         var solver = new LevelSolver(new TrialRunner(scenes, level), stones: null, candidates)
         {
             Workers = Math.Max(1, Environment.ProcessorCount - 1),
