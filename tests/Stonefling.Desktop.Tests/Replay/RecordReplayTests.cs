@@ -9,6 +9,7 @@ public sealed class RecordReplayTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private readonly string folder = Directory.CreateTempSubdirectory("stonefling-record-").FullName;
+    private string? mounted;
 
     public static TheoryData<string, string, string> DamagedLines() => new()
     {
@@ -22,6 +23,11 @@ public sealed class RecordReplayTests : IDisposable
 
     public void Dispose()
     {
+        if (mounted != null)
+        {
+            Tool.Run("umount", [mounted], null, Timeout);
+        }
+
         foreach (var dir in Directory.GetDirectories(folder))
         {
             // A folder a test made read-only is made writable again so that it can go.
@@ -88,8 +94,13 @@ public sealed class RecordReplayTests : IDisposable
                 File.SetUnixFileMode(profile, UnixFileMode.UserRead | UnixFileMode.UserExecute);
                 if (Writable(profile))
                 {
-                    // Run by root, whom no file mode stops.
-                    return;
+                    // Run by root, whom no file mode stops, but a read-only file system does, where one may be mounted.
+                    if (Tool.Find("mount") == null || Tool.Run("mount", ["-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", profile], null, Timeout).ExitCode != 0)
+                    {
+                        return;
+                    }
+
+                    mounted = profile;
                 }
 
                 break;
