@@ -39,18 +39,24 @@ public static class Program
 
     private static int RunGame(ProgramOptions options, Stopwatch sinceStart)
     {
-        options = Recording.Prepare(options, Console.Out, out var replay);
-        if (options.Headless)
-        {
-            return HeadlessHost.Run(options, replay, sinceStart, Console.Out);
-        }
-
-        if (DisplayCheck.Problem() is { } noDisplay)
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine($"Stonefling: cannot open a window: {noDisplay}. Start it from a desktop session, or run with --headless.");
             return 1;
         }
 
-        return options.Edit != null ? EditorHost.Run(options, Console.Out) : DesktopHost.Run(options, replay, sinceStart, Console.Out);
+        var prepared = Recording.Prepare(options, Console.Out, out var replay);
+        try
+        {
+            return prepared.Headless
+                ? HeadlessHost.Run(prepared, replay, sinceStart, Console.Out)
+                : prepared.Edit != null ? EditorHost.Run(prepared, Console.Out) : DesktopHost.Run(prepared, replay, sinceStart, Console.Out);
+        }
+        catch (Exception e) when (e is OptionException or SceneDataException && replay != null && options.Profile == null)
+        {
+            // A playback that never began leaves no folder of its own behind.
+            Directory.Delete(prepared.Profile!, recursive: true);
+            throw;
+        }
     }
 }

@@ -146,6 +146,22 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Contains($"line {tampered + 1} (frame 10)", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_playback_that_cannot_begin_leaves_no_folder_of_its_own()
+    {
+        var file = Path.Combine(folder, "run.jsonl");
+        File.WriteAllLines(file, [.. Recorded().Select(line => line.Replace("\"scene\":1", "\"scene\":999", StringComparison.Ordinal))]);
+        var temporary = Directory.CreateDirectory(Path.Combine(folder, "tmp")).FullName;
+
+        using var run = Tool.Start(Dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stonefling.dll"), "--replay", file, "--headless"], null, new Dictionary<string, string> { ["TMPDIR"] = temporary });
+        var output = run.StandardError.ReadToEndAsync();
+        Assert.True(run.WaitForExit(Timeout), "the playback did not end");
+
+        var printed = await output;
+        Assert.True(run.ExitCode == 2 && printed.Contains("no scene 999", StringComparison.Ordinal), $"exit code {run.ExitCode}: {printed}");
+        Assert.Empty(Directory.GetFileSystemEntries(temporary));
+    }
+
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
     private static (int Code, string Output) Program(IEnumerable<string> args) =>
