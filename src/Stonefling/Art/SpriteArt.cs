@@ -94,6 +94,7 @@ public static class SpriteArt
                 UiArt.Icon(c, id);
                 break;
             case "stone_icon": UiArt.StoneIcon(c); break;
+            case "burst": UiArt.Burst(c); break;
             case "title": UiArt.Title(c); break;
             case "ad_badge": UiArt.AdBadge(c); break;
             default: throw new ArgumentException($"no picture is drawn for sprite '{id}'", nameof(id));

@@ -96,6 +96,22 @@ internal static class UiArt
         c.Fill(glyph, Paint.Vertical(centre.Y - s, centre.Y + s, White, Hex(0xe8eef2)));
     }
 
+    /// <summary>Golden rays round a soft glow: the burst behind three stars.</summary>
+    public static void Burst(Canvas c)
+    {
+        float w = c.Width, h = c.Height, cx = w / 2f, cy = h / 2f, r = MathF.Min(w, h) / 2f;
+        c.Fill(Shape.Circle(cx, cy, r * 0.6f), Paint.Radial(cx, cy, r * 0.6f, GoldLight.WithAlpha(0.9f), Gold.WithAlpha(0f)));
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.Tau / 12f, spread = i % 2 == 0 ? 0.11f : 0.07f, length = i % 2 == 0 ? 0.98f : 0.75f;
+            var ray = Shape.Polygon(
+                new(cx + (r * 0.2f * MathF.Cos(a - spread)), cy + (r * 0.2f * MathF.Sin(a - spread))),
+                new(cx + (r * length * MathF.Cos(a)), cy + (r * length * MathF.Sin(a))),
+                new(cx + (r * 0.2f * MathF.Cos(a + spread)), cy + (r * 0.2f * MathF.Sin(a + spread))));
+            c.Fill(ray, Paint.Radial(cx, cy, r * length, GoldLight.WithAlpha(0.95f), Gold.WithAlpha(0.6f), Gold.WithAlpha(0f)));
+        }
+    }
+
     public static void StoneIcon(Canvas c)
     {
         float r = MathF.Min(c.Width, c.Height) / 2f;

@@ -22,6 +22,9 @@ public static class SoundSynth
             "explosion" => Explosion(random),
             "score" => Score(),
             "click" => Click(),
+            "star_1" => Chime(1318.5f),
+            "star_2" => Chime(1568f),
+            "star_3" => Chime(2093f),
             _ => throw new ArgumentException($"no sound is synthesised for '{id}'", nameof(id)),
         };
         Normalise(samples, 0.9f);
@@ -140,6 +143,15 @@ public static class SoundSynth
         var s = new float[Length(0.9f)];
         AddBell(s, 0f, 1046.5f, 0.8f);
         AddBell(s, 0.14f, 1568f, 1f);
+        return s;
+    }
+
+    // One star lighting on the completed panel: a bright bell with a softer fifth over it, each star higher.
+    private static float[] Chime(float frequency)
+    {
+        var s = new float[Length(0.7f)];
+        AddBell(s, 0f, frequency, 1f);
+        AddBell(s, 0.03f, frequency * 1.5f, 0.35f);
         return s;
     }
 
