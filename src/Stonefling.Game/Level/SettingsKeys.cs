@@ -18,6 +18,9 @@ public static class SettingsKeys
     /// <summary>"off" is the reduced-motion choice: the view does not shake on hard hits; missing means on.</summary>
     public const string Motion = "motion";
 
+    /// <summary>The best ratings the level grid last showed, one digit per level, so a new one gets its flourish once.</summary>
+    public const string GridStars = "gridstars";
+
     /// <summary>"autorotate", "portrait" or "landscape", applied during levels.</summary>
     public const string Orientation = "orientation";
 

@@ -92,7 +92,10 @@ internal static class MenuSceneWriter
     {
         var rows = (Levels + twin.Columns - 1) / twin.Columns;
         var buttons = Enumerable.Range(1, Levels).Select(n => LevelButton(n, twin, rows)).ToArray();
-        return Screen("Canvas " + twin.Name, twin, 1).Kids(
+        var screen = Screen("Canvas " + twin.Name, twin, 1);
+        screen["components"]!.AsArray().Add(Comp("AudioSource", ("clip", "star_2")));
+        screen["components"]!.AsArray().Add(Comp("GridFlourish", ("buttons", LevelImages(twin)), ("source", $"@Canvas {twin.Name}:AudioSource")));
+        return screen.Kids(
             Obj("Header", Rect(0.5f, 1, 900, 120, pivotY: 1), Txt("SELECT LEVEL", 84)).At(0, twin == Portrait ? -190 : -60),
             LabelButton("Back Button", "BACK", 260, 110, 52, Menu, "BackButtonClick", anchorX: 0, anchorY: 1).At(170, -95),
             Obj("Grid", Rect(0.5f, 0.5f, twin.Columns * twin.CellX, rows * twin.CellY)).At(0, twin == Portrait ? -20 : -40)
