@@ -5,7 +5,7 @@ namespace Stonefling.Art;
 
 /// <summary>
 /// The colours of one world's backdrop: sky, far hills, clouds, the grass strip and the earth under it. Levels 1 to 10
-/// stand in the meadow, 11 to 20 in autumn hills at dusk, 21 to 30 in winter.
+/// stand in the meadow, 11 to 20 in autumn hills at dusk, 21 to 30 in snow under a winter evening sky.
 /// </summary>
 internal sealed record WorldLook(
     string Name,
@@ -41,9 +41,9 @@ internal sealed record WorldLook(
 
     public static readonly WorldLook Winter = new(
         "winter",
-        [Hex(0x2f4f86), Hex(0x7fa6d6), Hex(0xdceaf7)],
+        [Hex(0x262b56), Hex(0x6a6aa8), Hex(0xcdbfe0)],
         Hex(0xc6d6ea), Hex(0xaec2dc), Hex(0xf2f7fc), Hex(0xd4e2f0),
-        White, Hex(0xe6eef7), Hex(0xc4d2e2),
+        Hex(0xf4f2fa), Hex(0xdcdcec), Hex(0xb8bcd6),
         Hex(0xffffff), Hex(0xe8f0f8), Hex(0xa9bdd3), Hex(0xffffff),
         [Hex(0x6e5a4e), Hex(0x7c6656), Hex(0x8f7a66), Hex(0x625046), Hex(0x463c3a)]);
 

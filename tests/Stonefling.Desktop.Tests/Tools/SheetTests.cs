@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Stonefling.Desktop.Tests.Window;
 using Stonefling.Tools;
 
@@ -28,6 +29,16 @@ public sealed class SheetTests(XDisplayFixture x) : IDisposable
 
             var overview = ScreenPicture.Load(Path.Combine(folder, $"overview-{name}.png"));
             Assert.True(overview.Width > width && overview.DistinctColours() > 50, $"the {name} overview is {overview.Width}x{overview.Height} with {overview.DistinctColours()} colours");
+
+            // Each group of ten levels stands in a world of its own: compare the sky's mean colour in a band under the HUD.
+            var skies = new[] { 5, 15, 25 }.Select(scene => SkyColour(ScreenPicture.Load(SheetCommand.ShotPath(folder, scene, name)))).ToArray();
+            for (var a = 0; a < skies.Length; a++)
+            {
+                for (var b = a + 1; b < skies.Length; b++)
+                {
+                    Assert.True(!ScreenPicture.Near(skies[a], skies[b], 40), $"{name}: the skies of levels {5 + (10 * a)} and {5 + (10 * b)} look alike ({skies[a]} and {skies[b]})");
+                }
+            }
         }
     }
 
@@ -58,6 +69,21 @@ public sealed class SheetTests(XDisplayFixture x) : IDisposable
         Assert.True(sheet.ExitCode == 1, $"exit code {sheet.ExitCode}: {output.Result}");
         Assert.Empty(Runs(temporary));
         Assert.Empty(Directory.GetFileSystemEntries(temporary));
+    }
+
+    private static Color SkyColour(ScreenPicture picture)
+    {
+        var (r, g, b, n) = (0L, 0L, 0L, 0L);
+        for (var y = picture.Height / 6; y < picture.Height / 3; y += 4)
+        {
+            for (var x = 0; x < picture.Width; x += 4)
+            {
+                var c = picture.At(x, y);
+                (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+            }
+        }
+
+        return new Color((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)255);
     }
 
     public void Dispose()

@@ -142,24 +142,24 @@ internal static class LevelInterfaceWriter
             "LEVEL COMPLETE",
             new OnEnableShowMark(false),
             portrait ? 360 : 230,
+            Obj("Star Burst", Rect(0.5f, 0.5f, 560, 560), Img("burst", raycast: false)).At(0, portrait ? 70 : -50).Inactive(),
             StarRow(twin, stars).At(0, portrait ? 60 : -60),
             Obj("Star Rule", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 60), Txt("", portrait ? 32 : 38, Brown), Comp("StarRule")).At(0, portrait ? -80 : -185),
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Next Button", "next", "NextLevelButtonClick")));
     }
 
-    /// <summary>The completed panel's stars, which arrive one by one over a burst for three.</summary>
+    /// <summary>The completed panel's stars, which arrive one by one; the burst for three is drawn before them, behind.</summary>
     private static JsonObject StarRow(Twin twin, JsonObject[] stars)
     {
-        var row = $"@Canvas {twin.Name}/Completed Panel/Panel/Stars";
+        var panel = $"@Canvas {twin.Name}/Completed Panel/Panel/";
         var reveal = Comp(
             "StarReveal",
-            ("stars", Refs(Enumerable.Range(1, 3).Select(i => $"{row}/Star {i}:Image"))),
+            ("stars", Refs(Enumerable.Range(1, 3).Select(i => $"{panel}Stars/Star {i}:Image"))),
             ("starOn", "star_on"),
-            ("source", row + ":AudioSource"),
+            ("source", panel + "Stars:AudioSource"),
             ("chimes", new JsonArray("star_1", "star_2", "star_3")),
-            ("burst", row + "/Burst:Image"));
-        var burst = Obj("Burst", Rect(0.5f, 0.5f, 560, 560), Img("burst", raycast: false)).At(0, 10).Inactive();
-        return Obj("Stars", Rect(0.5f, 0.5f, 600, 200), Comp("AudioSource"), reveal).Kids([burst, .. stars]);
+            ("burst", panel + "Star Burst:Image"));
+        return Obj("Stars", Rect(0.5f, 0.5f, 600, 200), Comp("AudioSource"), reveal).Kids(stars);
     }
 
     private static JsonObject Failed(Twin twin)

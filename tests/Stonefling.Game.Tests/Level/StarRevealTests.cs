@@ -23,7 +23,7 @@ public sealed class StarRevealTests
 
         var row = runtime.Scenes.Active.Find("Canvas Landscape/Completed Panel/Panel/Stars")!;
         var stars = Enumerable.Range(1, 3).Select(i => row.Find($"Star {i}")!).ToArray();
-        var burst = row.Find("Burst")!;
+        var burst = row.Parent!.Find("Star Burst")!;
         var firstSeen = new float?[3];
         var burstSeen = false;
         for (var frame = 0; frame < 120; frame++)

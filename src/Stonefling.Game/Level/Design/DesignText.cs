@@ -20,7 +20,7 @@ internal static class DesignText
     // As many stones as the level's panels show.
     private const int MostStones = 10;
 
-    private static readonly HashSet<string> Keys = ["stones", "ratingRanges", "outsideDistance", "hint", "proof", "pieces"];
+    private static readonly HashSet<string> Keys = ["stones", "ratingRanges", "outsideDistance", "world", "hint", "proof", "pieces"];
 
     // Texts as typed: a hint's apostrophe stays an apostrophe in the file.
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -38,6 +38,12 @@ internal static class DesignText
         var ranges = Ranges(file, label, stones, problems);
         level.Known("ratingRanges");
         var outside = level.Number("outsideDistance", 0, 50);
+        var world = level.Text("world", optional: true) ?? LevelDesign.Meadow;
+        if (world.Length > 0 && !LevelDesign.Worlds.Contains(world))
+        {
+            problems.Add($"{label}: world: needs one of {string.Join(", ", LevelDesign.Worlds)}, has \"{Cut(world)}\"");
+        }
+
         var hint = level.Text("hint", optional: true);
         var proof = Proof(level, label, problems);
         level.Known("pieces");
@@ -57,7 +63,7 @@ internal static class DesignText
             throw new SceneDataException(problems);
         }
 
-        return new LevelDesign(stones, ranges, outside, pieces, hint, proof);
+        return new LevelDesign(stones, ranges, outside, pieces, hint, proof, world);
     }
 
     public static string Write(LevelDesign design)
@@ -66,6 +72,11 @@ internal static class DesignText
         text.Append(CultureInfo.InvariantCulture, $"  \"stones\": {design.Stones},\n");
         text.Append(CultureInfo.InvariantCulture, $"  \"ratingRanges\": [{string.Join(", ", design.Ranges)}],\n");
         text.Append(CultureInfo.InvariantCulture, $"  \"outsideDistance\": {Value(design.Outside)},\n");
+        if (design.World != LevelDesign.Meadow)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"  \"world\": {Value(design.World)},\n");
+        }
+
         if (design.Hint is { } hint)
         {
             text.Append(CultureInfo.InvariantCulture, $"  \"hint\": {Value(hint)},\n");

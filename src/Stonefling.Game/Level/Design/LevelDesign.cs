@@ -6,12 +6,19 @@ using Stonefling.Game.Level.Scenes;
 namespace Stonefling.Game.Level.Design;
 
 /// <summary>
-/// One level as its design file holds it: stones, star thresholds, out-of-view margin, an optional hint and the pieces
-/// in order. Loads and saves that file; a save of a loaded file gives back the same bytes.
+/// One level as its design file holds it: stones, star thresholds, out-of-view margin, an optional hint, its world and
+/// the pieces in order. Loads and saves that file; a save of a loaded file gives back the same bytes.
 /// </summary>
 /// <param name="Proof">The solver's win, in the play tool's words ("--shot -1.29,-1.25"), when the level is proven as it stands.</param>
-public sealed record LevelDesign(int Stones, int[] Ranges, float Outside, IReadOnlyList<LevelPiece> Pieces, string? Hint = null, string? Proof = null)
+/// <param name="World">The world the level stands in (see <see cref="Worlds"/>).</param>
+public sealed record LevelDesign(int Stones, int[] Ranges, float Outside, IReadOnlyList<LevelPiece> Pieces, string? Hint = null, string? Proof = null, string World = LevelDesign.Meadow)
 {
+    /// <summary>The first world's name, the one a design without "world" stands in.</summary>
+    public const string Meadow = "meadow";
+
+    /// <summary>The worlds a level may stand in, each with its own backdrop and music: levels 1 to 10, 11 to 20, 21 to 30.</summary>
+    public static readonly string[] Worlds = [Meadow, "autumn", "winter"];
+
     /// <summary>The most pieces a level may hold: far more than a screen shows, far fewer than would stall a load.</summary>
     public const int MostPieces = 500;
 

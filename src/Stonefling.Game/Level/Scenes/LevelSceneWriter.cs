@@ -5,8 +5,8 @@ using static Stonefling.Game.Level.Scenes.SceneJson;
 namespace Stonefling.Game.Level.Scenes;
 
 /// <summary>
-/// The scene of a level design: it includes the ad manager, the level interface and the shared world, sets the level's
-/// numbers on the controller and adds its pieces, then its hint.
+/// The scene of a level design: it includes the ad manager, the level interface and the shared world (in the colours of
+/// the level's world), sets the level's numbers on the controller and adds its pieces, its world's music, then its hint.
 /// </summary>
 internal static class LevelSceneWriter
 {
@@ -20,9 +20,21 @@ internal static class LevelSceneWriter
             ("ratingRanges", Vec([.. level.Ranges.Select(r => (float)r)])),
             ("outsideDistance", level.Outside));
         var overrides = new JsonArray(Override("Level Controller", counts));
+        if (level.World != LevelDesign.Meadow)
+        {
+            // The later worlds draw the shared backdrop in their own colours; the meadow's hill tint is for the meadow.
+            foreach (var (path, sprite) in LevelWorldWriter.WorldPictures())
+            {
+                var picture = sprite == "hill"
+                    ? Comp("SpriteRenderer", ("sprite", $"{sprite}_{level.World}"), ("color", "#FFFFFF"))
+                    : Comp("SpriteRenderer", ("sprite", $"{sprite}_{level.World}"));
+                overrides.Add(Override(path, picture));
+            }
+        }
 
         var names = new PieceNames();
         var objects = level.Pieces.SelectMany(p => p.Objects(names)).ToList();
+        objects.Add(Obj("Music", Comp("MusicChoice", ("track", "music_" + level.World))));
         if (level.Hint is { } hint)
         {
             objects.AddRange(Hint.Objects(names, hint));

@@ -32,6 +32,14 @@ public static class LevelWorldWriter
         ["objects"] = new JsonArray(Camera(), Backdrop(), Ground(), Trash(), Sling(), Trajectory(), Stone("Ball"), Stone("Ball Template").Inactive()),
     };
 
+    /// <summary>The pictures each world draws its own way, by object path, with the meadow's sprite each shows.</summary>
+    public static IEnumerable<(string Path, string Sprite)> WorldPictures() =>
+    [
+        ("Backdrop/Sky", "sky"), ("Backdrop/Cloud 1", "cloud"), ("Backdrop/Cloud 2", "cloud"), ("Backdrop/Cloud 3", "cloud"), ("Backdrop/Hill", "hill"),
+        .. Enumerable.Range(1, GrassStrips).Select(i => ($"Ground/Earth {i}", "earth")),
+        .. Enumerable.Range(1, GrassStrips).Select(i => ($"Ground/Grass {i}", "ground")),
+    ];
+
     private static JsonObject Camera() => Obj("Main Camera", Comp("Camera", ("orthographicSize", 5.63f), ("keepVisible", KeepVisible)));
 
     private static JsonObject Backdrop() =>
