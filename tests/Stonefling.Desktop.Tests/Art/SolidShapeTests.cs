@@ -4,6 +4,7 @@ using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Level.Design;
 using Stonefling.Game.Objects;
 using Stonefling.Host;
 
@@ -68,7 +69,9 @@ public sealed class SolidShapeTests
             var solid = SolidPiece.In(roots).SelectMany(p => p.Pictures).ToHashSet();
             foreach (var renderer in roots.SelectMany(Renderers).Where(r => !solid.Contains(r) && r.Object.Tag != "ground" && r.Object.Parent?.Tag != "ground"))
             {
-                if (!NotSolidKinds.Contains(renderer.sprite!.Id))
+                // A backdrop picture of a later world ("cloud_autumn") is the same kind as the meadow's.
+                var kind = LevelDesign.Worlds.Aggregate(renderer.sprite!.Id, (id, world) => id.EndsWith("_" + world, StringComparison.Ordinal) ? id[..^(world.Length + 1)] : id);
+                if (!NotSolidKinds.Contains(kind))
                 {
                     unexpected.Add($"level {level} {renderer.Object.Path} ({renderer.sprite.Id})");
                 }
