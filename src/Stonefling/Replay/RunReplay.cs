@@ -52,7 +52,11 @@ public sealed class RunReplay
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            // A recording stopped mid-line (the disk filled, the run was killed) ends without a line break: that last
+            // piece is no line of it, and the run plays up to the line before.
+            var text = File.ReadAllText(path);
+            lines = text.Split('\n');
+            lines = text.EndsWith('\n') ? lines : lines[..^1];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -147,6 +147,18 @@ public sealed class RecordReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_cut_off_in_the_middle_of_a_line_plays_up_to_the_line_before()
+    {
+        var run = Record(30);
+        var text = File.ReadAllText(run);
+        File.WriteAllText(run, text[..text.LastIndexOf("\"time\"", StringComparison.Ordinal)]);
+
+        var (code, output) = Program(["--replay", run, "--profile", Path.Combine(folder, "replayed"), "--headless"]);
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+    }
+
+    [Fact]
     public async Task A_playback_that_cannot_begin_leaves_no_folder_of_its_own()
     {
         var file = Path.Combine(folder, "run.jsonl");
