@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stonefling.Art;
 using Stonefling.Desktop.Tests.Window;
 using Stonefling.Game.Level;
@@ -112,8 +111,9 @@ public sealed class ReleaseBuildTests(ReleaseBuild release, XDisplayFixture x) :
         game.WaitForLevelLoaded(1, RunTimeout);
         Thread.Sleep(300);
 
-        var shot = RecordedWin(1).Split(' ')[1].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        game.Drag(stone, ScenePoints.Moved(stone, shot[0], shot[1], perMetre));
+        // A pull with room either side of it, 1.73 m back and 1 m down: a drag lands on whole pixels, and the recorded
+        // win, exact to the centimetre, may want more precision than a window gives.
+        game.Drag(stone, ScenePoints.Moved(stone, -1.73f, -1.0f, perMetre));
         game.WaitForSettings("level 1 won in the published build's window", s => s.GetValueOrDefault("level2") == 1, TimeSpan.FromSeconds(30));
     }
 
