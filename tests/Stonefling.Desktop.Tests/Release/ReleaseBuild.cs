@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Stonefling.Desktop.Tests.Window;
 
@@ -16,51 +15,40 @@ public sealed class ReleaseBuild : IDisposable
 
     public ReleaseBuild()
     {
-        Repository = FindRepository();
+        var repository = FindRepository();
         if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64 || Tool.Find("bash") == null || Tool.Find("tar") == null)
         {
             SkipReason = "the Linux release is made and run on Linux x64 with bash and tar";
             return;
         }
 
-        if (Repository == null)
+        if (repository == null)
         {
             SkipReason = "the tests run outside a checkout: there is no tools/release to run";
             return;
         }
 
-        var made = Stopwatch.StartNew();
         var archives = Path.Combine(root, "archives");
-        var (exit, output) = Tool.Run("bash", [Path.Combine(Repository, "tools", "release"), archives, "linux-x64"], null, ReleaseTimeout);
-        ReleaseSeconds = made.Elapsed.TotalSeconds;
+        var (exit, output) = Tool.Run("bash", [Path.Combine(repository, "tools", "release"), archives, "linux-x64"], null, ReleaseTimeout);
         Assert.True(exit == 0, $"tools/release failed ({exit}):\n{output}");
 
-        Name = $"Stonefling-{ProgramVersion.Text}-linux-x64";
+        var name = $"Stonefling-{ProgramVersion.Text}-linux-x64";
         var unpacked = Path.Combine(root, "unpacked");
         Directory.CreateDirectory(unpacked);
-        var archive = Path.Combine(archives, Name + ".tar.gz");
+        var archive = Path.Combine(archives, name + ".tar.gz");
         var (untar, problem) = Tool.Run("tar", ["-xzf", archive, "-C", unpacked], null, TimeSpan.FromMinutes(1));
         Assert.True(untar == 0, $"{archive} did not unpack: {problem}");
-        Folder = Path.Combine(unpacked, Name);
+        Folder = Path.Combine(unpacked, name);
     }
 
     /// <summary>Why the release cannot be made and run here, or null.</summary>
     public string? SkipReason { get; }
-
-    /// <summary>The checkout the tests were built from, or null.</summary>
-    public string? Repository { get; }
-
-    /// <summary>The archive's folder name, like "Stonefling-1.0.0-linux-x64".</summary>
-    public string Name { get; } = "";
 
     /// <summary>The unpacked folder, as a player has it.</summary>
     public string Folder { get; } = "";
 
     /// <summary>The published executable.</summary>
     public string Executable => Path.Combine(Folder, "Stonefling");
-
-    /// <summary>How long tools/release took, in seconds.</summary>
-    public double ReleaseSeconds { get; }
 
     /// <summary>Skips the calling test when the release cannot be made here.</summary>
     public void SkipUnlessReady() => Skip.If(SkipReason != null, SkipReason);
