@@ -30,7 +30,8 @@ public sealed class Level12WindowTests(XDisplayFixture x) : IDisposable
                 ("red flag", level.World("Pole 1/Flag"), c => c.R > 180 && c.G < 110 && c.B < 100),
                 ("grey stone on the rack", level.World("Pole 1/Rack/Stone 1"), c => c.R is > 90 and < 225 && Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20),
                 ("wooden crate", level.World("Box 1"), c => c.R > 150 && c.G is > 90 and < 200 && c.B < 110),
-                ("wooden pole", level.World("Pole 1"), c => c.R > 150 && c.G is > 90 and < 200 && c.B < 110),
+                // Hazy, so it reads as behind the play, and still warmer than the sky through it.
+                ("hazy wooden pole", level.World("Pole 1"), c => c.R is > 120 and < 215 && c.G > 100 && c.B < c.R - 10),
             ];
         }
 

@@ -3,6 +3,7 @@ using Stonefling.Desktop.Tests.Art;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
 using Stonefling.Game.Level;
+using Stonefling.Game.Level.Scenes;
 
 namespace Stonefling.Desktop.Tests.Level;
 
@@ -12,8 +13,8 @@ namespace Stonefling.Desktop.Tests.Level;
 /// </summary>
 public sealed class Level25ShapeTests
 {
-    // How far the drawn stone passes from the drawn piece (m): a hair.
-    private const float Hair = 0.01f;
+    // How far the drawn stone passes from the drawn piece (m): a hair, no more than shapes and pictures may differ by.
+    private const float Hair = 0.03f;
 
     private const float Step = 0.005f;
 
@@ -23,35 +24,62 @@ public sealed class Level25ShapeTests
         using var runner = SolidShapeTests.Loaded(25);
         var rock = Piece(runner, "Overhang 1");
         var wall = rock.Object.Position;
-        var bottom = Scan(-1f, 0.6f, y => Along(wall.X - 0.8f, wall.X + 0.8f, x => rock.Shows(new Vector2(x, y), SolidShapeTests.Mask)));
-        var right = -Scan(-(wall.X + 0.8f), -wall.X, x => Along(bottom, bottom + 2f, y => rock.Shows(new Vector2(-x, y), SolidShapeTests.Mask)));
         var radius = DrawnRadius(runner);
+        float Underside(float x) => Scan(-1f, 1f, y => rock.Shows(new Vector2(x, y), SolidShapeTests.Mask));
+        float Side(float y) => -Scan(-(wall.X + 0.8f), -(wall.X - 0.8f), x => rock.Shows(new Vector2(-x, y), SolidShapeTests.Mask));
 
-        var under = Launch(runner, new Vector2(wall.X - 2f, bottom - radius - Hair), new Vector2(10f, 0f));
-        runner.StepSeconds(0.5f);
-        Assert.True(under.Velocity.X > 9.9f && under.Position.X > right + 1f, $"a stone a hair under the rock at {bottom:0.000} m was stopped: at {under.Position}, moving {under.Velocity}");
+        // Under the rock where its drawn underside is highest: the stone rises straight up from below it all to a hair
+        // below that and falls back.
+        var across = Enumerable.Range(0, 31).Select(i => wall.X - 0.3f + (i * 0.02f)).ToList();
+        var under = across.MaxBy(Underside);
+        var apex = across.Where(x => MathF.Abs(x - under) <= radius).Min(Underside) - radius - Hair;
+        var start = across.Min(Underside) - radius - 0.2f;
+        var rising = Launch(runner, new Vector2(under, start), new Vector2(0f, MathF.Sqrt(2f * 9.81f * (apex - start))));
+        var fall = runner.RunUntil("the stone back down where it started", () => rising.Position.Y < start, 120);
+        Assert.True(MathF.Abs(rising.Velocity.X) < 0.01f && MathF.Abs(rising.Velocity.Y + MathF.Sqrt(2f * 9.81f * (apex - start))) < 0.2f, $"a stone rising to a hair under the rock's drawn underside, {apex:0.000} m at {under:0.00} across, was knocked: back at {rising.Position} after {fall} frames, moving {rising.Velocity}");
 
-        var beside = Launch(runner, new Vector2(right + radius + Hair, bottom + 0.2f), new Vector2(0f, 6f));
-        runner.StepSeconds(0.5f);
-        Assert.True(MathF.Abs(beside.Velocity.X) < 0.01f && beside.Position.Y > bottom + 1.5f, $"a stone rising a hair beside the rock's edge at {right:0.000} m was knocked: at {beside.Position}, moving {beside.Velocity}");
+        // Beside the rock, from its ragged tip up the column: at every height the stone, a hair from the side as drawn
+        // level with it, drops past it untouched.
+        var bottom = across.Min(Underside);
+        foreach (var height in Enumerable.Range(0, 30).Select(i => bottom + 0.05f + (i * 0.1f)))
+        {
+            var side = Enumerable.Range(-8, 17).Select(k => height + (k * radius / 8f)).Where(y => y > bottom + Step).Max(Side);
+            var beside = Place(rising, new Vector2(side + radius + Hair, height), new Vector2(0f, -1f));
+            runner.Step(6);
+            Assert.True(MathF.Abs(beside.Position.X - (side + radius + Hair)) < 0.002f, $"a stone a hair beside the rock's drawn side ({side:0.000} m at {height:0.00} m up) was pushed aside: at {beside.Position}, moving {beside.Velocity}");
+        }
     }
 
     [Fact]
-    public void A_flat_shot_that_clears_the_drawn_corner_of_the_spring_lands_on_it_and_is_kicked_up_and_on()
+    public void A_stone_a_hair_beside_the_drawn_spring_is_not_kicked_and_a_flat_shot_over_its_corner_lands_on_it()
     {
         using var runner = SolidShapeTests.Loaded(25);
         var pad = Piece(runner, "Kick Pad 1");
         var centre = pad.Object.Position;
-        var left = Scan(centre.X - 1f, centre.X, x => Along(centre.Y - 0.5f, centre.Y + 0.5f, y => pad.Shows(new Vector2(x, y), SolidShapeTests.Mask)));
-        var top = -Scan(-(centre.Y + 0.6f), -centre.Y, y => pad.Shows(new Vector2(left + 0.03f, -y), SolidShapeTests.Mask));
         var radius = DrawnRadius(runner);
+        float Side(float y) => Scan(centre.X - 1f, centre.X, x => pad.Shows(new Vector2(x, y), SolidShapeTests.Mask));
+        var ground = LevelWorldWriter.GroundTop;
 
-        // 20 degrees down at 7.5 m/s, over the corner a hair above it, a tenth of a second after it passed under the wall.
+        // Level with every part of the pad's left side, from its base up to its plate, a stone a hair from it as drawn
+        // drops past untouched: neither knocked aside nor kicked.
+        var stone = Launch(runner, new Vector2(centre.X - 2f, 0f), Vector2.Zero);
+        var heights = Enumerable.Range(0, 15).Select(i => ground + radius + (i * 0.04f)).ToList();
+        foreach (var height in heights)
+        {
+            var side = Enumerable.Range(-8, 17).Select(k => height + (k * radius / 8f)).Where(y => y > centre.Y - 0.34f && y < centre.Y + 0.34f).Min(Side);
+            Place(stone, new Vector2(side - radius - Hair, height), new Vector2(0f, -0.2f));
+            runner.Step(3);
+            Assert.True(MathF.Abs(stone.Position.X - (side - radius - Hair)) < 0.002f && stone.Velocity.Y < 0.5f, $"a stone a hair beside the spring's drawn side ({side:0.000} m at {height:0.00} m) was knocked or kicked: at {stone.Position}, moving {stone.Velocity}");
+        }
+
+        // 20 degrees down at 7.5 m/s, over the drawn corner a hair above it, a tenth of a second after it passed under the wall.
+        var left = heights.Min(Side);
+        var top = -Scan(-(centre.Y + 0.6f), -centre.Y, y => pad.Shows(new Vector2(left + 0.03f, -y), SolidShapeTests.Mask));
         var over = new Vector2(left, top + radius + Hair);
         var velocity = new Vector2(7f, -2.5f);
         const float before = 0.1f;
         var gravity = new Vector2(0f, -9.81f);
-        var stone = Launch(runner, over - (velocity * before) - (gravity * (0.5f * before * before)), velocity - (gravity * before));
+        Place(stone, over - (velocity * before) - (gravity * (0.5f * before * before)), velocity - (gravity * before));
         var kicked = runner.RunUntil("the kick", () => stone.Velocity.Y > 3f || stone.Velocity.X < 0f, 60);
         Assert.True(stone.Velocity.Y > 3f && stone.Velocity.X > 0f, $"a shot a hair over the spring's drawn corner ({left:0.000}, {top:0.000}) was not kicked up and on: at {stone.Position}, moving {stone.Velocity} after {kicked} frames");
         Assert.True(stone.Position.X > left + radius, $"the kick came before the stone reached the drawn spring: at {stone.Position}");
@@ -76,11 +104,16 @@ public sealed class Level25ShapeTests
         play.WaitForStone();
         var ball = play.StoneInSling!;
         play.Fire(new Vector2(-1.5f, 0f));
-        var body = ball.GetComponent<Body>()!;
-        body.Position = position;
-        body.Velocity = velocity;
-        body.AngularVelocity = 0f;
-        return body;
+        return Place(ball.GetComponent<Body>()!, position, velocity);
+    }
+
+    // The stone in flight put somewhere else, moving so.
+    private static Body Place(Body stone, Vector2 position, Vector2 velocity)
+    {
+        stone.Position = position;
+        stone.Velocity = velocity;
+        stone.AngularVelocity = 0f;
+        return stone;
     }
 
     // The first value from `from` in small steps at which the test holds.
