@@ -24,7 +24,7 @@ public static class KeyCommands
         return key switch
         {
             GameKey.Escape => Escape(runtime, level, screen),
-            GameKey.Enter or GameKey.Space => ui.ClickReachable(screen, "NextLevelButtonClick", "PlayButtonClick", "RefreshButtonClick", "LevelsButtonClick"),
+            GameKey.Enter or GameKey.Space => ui.ClickReachable(null, "CloseCardClicked") || ui.ClickReachable(screen, "NextLevelButtonClick", "PlayButtonClick", "RefreshButtonClick", "LevelsButtonClick"),
             GameKey.R => level != null && ui.ClickReachable(level, "RefreshButtonClick"),
             GameKey.N => level != null && ui.ClickReachable(level, "NextLevelButtonClick"),
             GameKey.M or GameKey.Backspace => level != null && ui.ClickReachable(level, "LevelsButtonClick"),
@@ -33,12 +33,12 @@ public static class KeyCommands
         };
     }
 
-    // An open window closes first (its countdown's way out, else its close button), then the info panel, then the level
-    // pauses or resumes; on the menu it closes the shop or goes back from the grid.
+    // An open card or window closes first (a window's countdown's way out, else its close button), then the info panel,
+    // then the level pauses or resumes; on the menu it closes the shop or goes back from the grid.
     private static bool Escape(Runtime runtime, UIController? level, Component? screen)
     {
         var ui = runtime.Ui;
-        if (ui.ClickReachable(null, "NoThanksClicked") || ui.ClickReachable(screen, "CloseStoneWindowButtonClicked"))
+        if (ui.ClickReachable(null, "CloseCardClicked") || ui.ClickReachable(null, "NoThanksClicked") || ui.ClickReachable(screen, "CloseStoneWindowButtonClicked"))
         {
             return true;
         }

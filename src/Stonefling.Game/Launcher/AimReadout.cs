@@ -28,10 +28,12 @@ public sealed class AimReadout : Component
     private bool shownShort;
 
     /// <summary>The launch angle in whole degrees and the pull in whole percent of the reach, as the readout shows them.</summary>
-    public static (int Degrees, int Percent) Aim(Ball ball)
+    public static (int Degrees, int Percent) Aim(Ball ball) => Aim(ball, ball.Object.Position);
+
+    /// <summary>The readout's angle and pull for the stone held at a point.</summary>
+    public static (int Degrees, int Percent) Aim(Ball ball, Vector3 at)
     {
         var rest = ball.seatCenter!.Position;
-        var at = ball.Object.Position;
         var along = new Vector2(rest.X - at.X, rest.Y - at.Y);
         var degrees = (int)MathF.Round(MathF.Atan2(along.Y, along.X) * 180f / MathF.PI);
         var percent = (int)MathF.Round(along.Length() / ball.maxDragDistance * 100f);

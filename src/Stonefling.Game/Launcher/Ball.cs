@@ -132,26 +132,31 @@ public sealed class Ball : Component
 
         rb!.FreezeRotation = true;
         moveTop = InForkZone(mousePos);
-        var h = hook!.Position;
-        var d = Vector2.Distance(mousePos, h);
-        var target = mousePos;
-        if (d > maxDragDistance)
-        {
-            target = h + (Vector2.Normalize(mousePos - h) * maxDragDistance);
-        }
-
-        if (moveTop)
-        {
-            target.Y = ballTop!.Position.Y;
-        }
-
-        rb.Position = target;
+        rb.Position = HeldAt(mousePos);
         seat!.LookAt(seatCenter!.Position);
         seat.Position = Object.Position;
         seat.SetActive(true);
         StretchBand(lineFront!, seat.Position);
         StretchBand(lineBack!, seat.Position);
         UserPulling();
+    }
+
+    /// <summary>Where a drag toward a world point holds the stone: within reach of the hook; inside the fork zone at the fork's height.</summary>
+    public Vector2 HeldAt(Vector2 mousePos)
+    {
+        var h = hook!.Position;
+        var target = mousePos;
+        if (Vector2.Distance(mousePos, h) > maxDragDistance)
+        {
+            target = h + (Vector2.Normalize(mousePos - h) * maxDragDistance);
+        }
+
+        if (InForkZone(mousePos))
+        {
+            target.Y = ballTop!.Position.Y;
+        }
+
+        return target;
     }
 
     /// <summary>Refreshes the aim point and redraws the preview for the current pull.</summary>

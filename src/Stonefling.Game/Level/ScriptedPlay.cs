@@ -23,6 +23,7 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
 
     // The checks ask for the controller in every frame of a play.
     private readonly TaggedComponent<UIController> controller = new("UIController");
+    private readonly TaggedComponent<PieceCards> cards = new("cards");
 
     /// <summary>Frames to wait for the next stone to sit in the sling (20 s at 60 frames a second).</summary>
     public int StoneWaitFrames { get; init; } = 1200;
@@ -42,7 +43,7 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     public bool Decided => IsDecided(Controller);
 
     /// <summary>The stone waiting in the sling, or null while none is ready.</summary>
-    public Ball? StoneInSling => StoneOf(Controller);
+    public Ball? StoneInSling => Sling.WaitingStone(Controller);
 
     /// <summary>Plays the shots in order, stopping early when the level is decided or no stone comes; returns how many were fired.</summary>
     public int Shoot(IEnumerable<Vector2> shots) => Play(shots.Select(s => new ScriptedShot(s)));
@@ -75,6 +76,7 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
         }
 
         var stone = StoneInSling ?? throw new InvalidOperationException("no stone waits in the sling");
+        CloseCard();
         var position = stone.Object.Position;
         var from = new Vector2(position.X, position.Y);
         runner.PressWorld(from);
@@ -119,6 +121,15 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
         }
     }
 
+    /// <summary>Closes a piece card on screen, as the player's click on it would, taking no frame.</summary>
+    public void CloseCard()
+    {
+        if (cards.In(runner.Runtime) is { Shown: not null } shown)
+        {
+            shown.CloseCardClicked();
+        }
+    }
+
     /// <summary>Runs until the next stone sits in the sling; false when the level was decided first or none came in time.</summary>
     public bool WaitForStone()
     {
@@ -130,8 +141,9 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
                 return false;
             }
 
-            if (StoneOf(c) != null && runner.Runtime.Time.TimeScale > 0f)
+            if (Sling.WaitingStone(c) != null && runner.Runtime.Time.TimeScale > 0f)
             {
+                CloseCard();
                 return true;
             }
 
@@ -184,9 +196,6 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
     }
 
     private static bool IsDecided(UIController c) => c.gameComplete || c.gameFailed;
-
-    private static Ball? StoneOf(UIController c) =>
-        c.activeBall is { Object.IsDestroyed: false } body && body.GetComponent<Ball>() is { Enabled: true, released: false } ball ? ball : null;
 
     private static string Plural(int n, string one, string? many = null) => n == 1 ? one : many ?? one + "s";
 }

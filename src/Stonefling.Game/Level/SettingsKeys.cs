@@ -55,6 +55,15 @@ public static class SettingsKeys
     /// <summary>Best rating of level n, 0 to 3.</summary>
     public static string LevelStars(int n) => (uint)n < LevelStarsKeys.Length ? LevelStarsKeys[n] : MakeLevelKey(n) + "stars";
 
+    /// <summary>1 once the profile has seen the card of a kind of piece, such as "fire".</summary>
+    public static string CardSeen(string id) => "card" + id;
+
+    /// <summary>The level whose next try opens with its hint (asked for on its failed panel), or 0.</summary>
+    public const string HintNextTry = "hintnexttry";
+
+    /// <summary>Failed tries of level n since it was last won.</summary>
+    public static string FailedTries(int n) => "failedtries" + n.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>True when new sounds may start.</summary>
     public static bool SoundIsOn(SettingsStore settings) => settings.GetString(Sound) == "on";
 

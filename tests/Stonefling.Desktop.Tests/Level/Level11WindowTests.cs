@@ -45,7 +45,7 @@ public sealed class Level11WindowTests(XDisplayFixture x) : IDisposable
             ppm = level.PixelsPerMetre;
         }
 
-        var profile = Path.Combine(folder, $"{width}x{height}");
+        var profile = GameWindow.PiecesMet(Path.Combine(folder, $"{width}x{height}"));
         using (var game = GameWindow.Start(x, profile, "--scene", "11", "--size", $"{width}x{height}", "--frames", "3000", "--ads", "off"))
         {
             game.WaitForWindow();

@@ -28,14 +28,14 @@ public sealed class Level12WindowTests(XDisplayFixture x) : IDisposable
                 ("orange rim", level.World("Hoop 1/Top"), c => c.R > 200 && c.G is > 90 and < 200 && c.B < 90),
                 ("white net", level.World("Hoop 1/Basket"), c => c.R > 215 && c.G > 200 && c.B <= c.R + 5),
                 ("red flag", level.World("Pole 1/Flag"), c => c.R > 180 && c.G < 110 && c.B < 100),
-                ("grey stone on the rack", level.World("Pole 1/Rack/Stone 1"), c => c.R is > 90 and < 225 && Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20),
+                ("grey stone on the rack", level.World("Pole 1/Rack/Stone 2"), c => c.R is > 90 and < 225 && Math.Abs(c.R - c.B) < 20 && Math.Abs(c.R - c.G) < 20),
                 ("wooden crate", level.World("Box 1"), c => c.R > 150 && c.G is > 90 and < 200 && c.B < 110),
                 // Hazy, so it reads as behind the play, and still warmer than the sky through it.
                 ("hazy wooden pole", level.World("Pole 1"), c => c.R is > 120 and < 215 && c.G > 100 && c.B < c.R - 10),
             ];
         }
 
-        GameWindow.RunToExit(x, null, Timeout, "--scene", "12", "--size", $"{width}x{height}", "--frames", "90", "--ads", "off", "--screenshot", file);
+        GameWindow.RunToExit(x, GameWindow.PiecesMet(Path.Combine(folder, $"profile-{width}x{height}")), Timeout, "--scene", "12", "--size", $"{width}x{height}", "--frames", "90", "--ads", "off", "--screenshot", file);
 
         var picture = ScreenPicture.Load(file);
 
@@ -62,7 +62,7 @@ public sealed class Level12WindowTests(XDisplayFixture x) : IDisposable
 
         // The recorded lob: pulled 1.05 m left and 1.58 m down.
         var pulled = ScenePoints.Moved(stone, -1.05f, -1.58f, pixelsPerMetre);
-        using var game = GameWindow.Start(x, null, "--scene", "12", "--size", "1280x720", "--frames", "900", "--ads", "off");
+        using var game = GameWindow.Start(x, GameWindow.PiecesMet(Path.Combine(folder, "profile-lob")), "--scene", "12", "--size", "1280x720", "--frames", "900", "--ads", "off");
         game.WaitForWindow();
         game.Drag(stone, pulled);
         game.WaitForLogLines("score after: 1", 1, Timeout);

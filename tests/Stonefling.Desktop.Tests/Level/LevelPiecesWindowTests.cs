@@ -45,7 +45,7 @@ public sealed class LevelPiecesWindowTests(XDisplayFixture x) : IDisposable
             }
         }
 
-        GameWindow.RunToExit(x, Path.Combine(folder, "profile"), RunTimeout, "--scene", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", "30", "--ads", "off", "--screenshot", file);
+        GameWindow.RunToExit(x, GameWindow.PiecesMet(Path.Combine(folder, "profile")), RunTimeout, "--scene", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{width}x{height}", "--frames", "30", "--ads", "off", "--screenshot", file);
 
         var picture = ScreenPicture.Load(file);
         foreach (var (path, rect, look) in places)

@@ -149,7 +149,7 @@ public sealed class LinkageWindowTests(XDisplayFixture x) : IDisposable
 
     private static bool IsGold(Raylib_cs.Color c) => c.R > 200 && c.G > 140 && c.B < 120;
 
-    private string Profile(string name) => Path.Combine(folder, "profile-" + name);
+    private string Profile(string name) => GameWindow.PiecesMet(Path.Combine(folder, "profile-" + name));
 
     private ScreenPicture Screenshot(int scene, int width, int height, string frames)
     {

@@ -46,12 +46,40 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow StartBare(XDisplayFixture x, string executable, string folder, IDictionary<string, string> environment, params string[] args) =>
         new(x.Display!, null, args, all => Tool.StartBare(executable, all, folder, new Dictionary<string, string>(environment) { ["DISPLAY"] = x.Display! }));
 
+    /// <summary>
+    /// Makes a profile folder whose player has met every kind of piece (each card of the level interface marked seen),
+    /// for a test about a level's pieces rather than about the cards that teach them; returns the folder.
+    /// </summary>
+    public static string PiecesMet(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(AppContext.BaseDirectory, "Content", "Shared", "LevelInterface.json");
+        using var levelInterface = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        var seen = new Dictionary<string, int>();
+        foreach (var id in CardIds(levelInterface.RootElement))
+        {
+            seen["card" + id] = 1;
+        }
+
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { ints = seen, strings = new Dictionary<string, string>() }));
+        return folder;
+    }
+
     /// <summary>Runs the program with the options to its end untouched (a frame count or a screenshot run); fails unless it exits with 0.</summary>
     public static void RunToExit(XDisplayFixture x, string? profile, TimeSpan timeout, params string[] args)
     {
         using var game = Start(x, profile, args);
         Assert.True(game.WaitForExit(timeout) == 0, game.Describe());
     }
+
+    private static IEnumerable<string> CardIds(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.Object when element.TryGetProperty("type", out var type) && type.ValueKind == JsonValueKind.String && type.GetString() == "PieceCards" =>
+            element.GetProperty("cards").EnumerateArray().Select(c => c.GetProperty("id").GetString()!),
+        JsonValueKind.Object => element.EnumerateObject().SelectMany(p => CardIds(p.Value)),
+        JsonValueKind.Array => element.EnumerateArray().SelectMany(CardIds),
+        _ => [],
+    };
 
     /// <summary>Waits until the window is mapped, then a little longer so the frame loop is polling input.</summary>
     public void WaitForWindow()

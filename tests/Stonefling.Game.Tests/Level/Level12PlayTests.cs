@@ -22,14 +22,44 @@ public sealed class Level12PlayTests
     }
 
     [Fact]
-    public void The_rack_shows_one_stone_for_each_stone_that_entered_the_sling()
+    public void The_rack_holds_the_stones_still_to_come_as_the_HUD_icons_do()
     {
         using var run = new LevelRun(12);
-        Assert.Equal([true, false, false, false], Rack(run));
+        Assert.Equal([false, true, true, true], Rack(run));
+        Assert.Equal(run.Controller.ballsLeft - 1, Rack(run).Count(shown => shown));
 
         run.Play.Fire(new Vector2(-1.2f, 0.2f));
         Assert.True(run.Play.WaitForStone(), "no second stone came: " + run.Play.Summary());
-        Assert.Equal([true, true, false, false], Rack(run));
+        Assert.Equal([false, false, true, true], Rack(run));
+        Assert.Equal(run.Controller.ballsLeft - 1, Rack(run).Count(shown => shown));
+    }
+
+    [Fact]
+    public void A_score_counts_on_the_HUD_and_bursts_at_the_rim()
+    {
+        using var run = new LevelRun(12);
+        var counter = run.Find("Canvas Landscape/HUD/Score Counter");
+        var burst = run.Find("Score Counter/Burst");
+        Assert.True(counter.ActiveSelf, "a level with a basket shows no score counter");
+        Assert.Equal("0", counter.Find("Count")!.GetComponent<Engine.UI.Text>()!.text);
+
+        run.Play.Shoot(RecordedWin.Take(1));
+        Assert.True(run.Play.WaitForStone(), "no second stone came: " + run.Play.Summary());
+        run.Play.Fire(RecordedWin[1]);
+        run.Runner.RunUntil("the lob scores", () => run.Controller.score == 1, 600);
+        run.Runner.Step();
+        Assert.Equal("1", counter.Find("Count")!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.True(burst.ActiveSelf, "no burst at the rim");
+        Assert.True(Vector3.Distance(burst.Position, run.Find("Hoop 1").Position) < 0.01f, $"the burst at {burst.Position}, not at the rim");
+        run.Runner.StepSeconds(1f);
+        Assert.False(burst.ActiveSelf, "the burst stays after its moment");
+    }
+
+    [Fact]
+    public void A_level_without_a_basket_shows_no_score_counter()
+    {
+        using var run = new LevelRun(1);
+        Assert.False(run.Find("Canvas Landscape/HUD/Score Counter").ActiveSelf);
     }
 
     [Fact]
@@ -47,5 +77,5 @@ public sealed class Level12PlayTests
         }
     }
 
-    private static bool[] Rack(LevelRun run) => run.Find("Pole 1/Rack").Children.Select(s => s.ActiveSelf).ToArray();
+    private static bool[] Rack(LevelRun run) => run.Find("Pole 1/Rack").Children.Where(s => s.Name.StartsWith("Stone", StringComparison.Ordinal)).Select(s => s.ActiveSelf).ToArray();
 }

@@ -12,7 +12,7 @@ internal static class LevelInterfaceWriter
 {
     public const string Controller = "@Level Controller:UIController";
 
-    private const string Brown = "#5A3A1A";
+    internal const string Brown = "#5A3A1A";
     private const string Dim = "#10203099";
     private const string Shown = "#303030E8";
 
@@ -22,7 +22,7 @@ internal static class LevelInterfaceWriter
     /// <summary>The shared file's content.</summary>
     public static JsonObject Write() => new()
     {
-        ["objects"] = new JsonArray(ControllerObject(), AimGuide(), Canvas(Portrait), Canvas(Landscape).Inactive(), NoticeCanvas()),
+        ["objects"] = new JsonArray(ControllerObject(), AimGuide(), Canvas(Portrait), Canvas(Landscape).Inactive(), NoticeCanvas(), PieceCardsWriter.CardCanvas(), HintWriter.Ghosts(), HintWriter.CaptionCanvas(), ScoreWriter.Counter()),
     };
 
     /// <summary>
@@ -124,10 +124,11 @@ internal static class LevelInterfaceWriter
                 .Kids(
                     Obj("Icon", Rect(0, 0.5f, 80, 80, pivotX: 0), Img("stone_icon", raycast: false)).At(22, 0),
                     Obj("Count", Rect(1, 0.5f, 130, 90, pivotX: 1), Txt("0", 60, Brown)).At(-24, 0).Tag("reservedUI")),
+            ScoreWriter.HudCounter(),
             Obj("Info Panel", Rect(0, 1, 560, 190, pivotX: 0, pivotY: 1), Img("panel", raycast: false))
                 .At(40, -270)
                 .Inactive()
-                .Kids(Obj("Text", Stretch(), Txt("", 48, Brown))));
+                .Kids(Obj("Text", Stretch(), Txt("", 48, Brown)), PieceCardsWriter.InfoButton()));
     }
 
     private static JsonObject Completed(Twin twin)
@@ -185,7 +186,8 @@ internal static class LevelInterfaceWriter
             portrait ? 360 : 230,
             stoneButton,
             Obj("Hint", Rect(0.5f, 0.5f, 820, 70), Txt("One more throw: spend a stone, or watch an ad for three", portrait ? 36 : 40, Brown)).At(0, portrait ? -60 : -150),
-            Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick")));
+            Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick")),
+            HintWriter.Button(portrait ? 0 : 420, portrait ? -200 : -300));
     }
 
     private static JsonObject Paused(Twin twin) =>
@@ -198,7 +200,10 @@ internal static class LevelInterfaceWriter
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick"), ("Play Button", "play", "PlayButtonClick")),
             Obj("Keys", Rect(0.5f, 0.5f, twin.PanelWidth - 80, 110), Txt(KeyCommands.Legend, 40, Brown)).At(0, twin == Portrait ? -150 : -110),
             ToggleButton("Music Button", $"@Canvas {twin.Name}/Paused Panel/Panel/Music Button", "music", "music", "MUSIC", Brown, anchorX: 1).At(-150, -145),
-            ToggleButton("Motion Button", $"@Canvas {twin.Name}/Paused Panel/Panel/Motion Button", "motion", "motion", "SHAKE", Brown, anchorX: 1).At(-150, -335));
+            ToggleButton("Motion Button", $"@Canvas {twin.Name}/Paused Panel/Panel/Motion Button", "motion", "motion", "SHAKE", Brown, anchorX: 1).At(-150, -335),
+            PieceCardsWriter.PausedButton(twin == Portrait),
+            HintWriter.Button(200, twin == Portrait ? 70 : -5),
+            HintWriter.Note(twin == Portrait ? -260 : -190));
 
     /// <summary>After the last level: every level done, the stars won over all of them, and the way back to the grid.</summary>
     private static JsonObject Ending(Twin twin)

@@ -19,17 +19,23 @@ internal sealed class LevelRun : IDisposable
 {
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
-    public LevelRun(int level, int width = 1280, int height = 720, Action<Runtime>? before = null)
-        : this(Content, level, width, height, before)
+    /// <summary>Loads the level; unless <paramref name="cards"/> asks for the piece cards, the profile has met every piece, so no card covers the level.</summary>
+    public LevelRun(int level, int width = 1280, int height = 720, Action<Runtime>? before = null, bool cards = false)
+        : this(Content, level, width, height, before, cards)
     {
     }
 
-    private LevelRun(ISceneSource scenes, int level, int width, int height, Action<Runtime>? before)
+    private LevelRun(ISceneSource scenes, int level, int width, int height, Action<Runtime>? before, bool cards)
     {
         admobdemo.instance = null;
         Runner = new HeadlessRunner(scenes);
         Runtime.Ads = Network;
         Runtime.Screen.SetSize(width, height);
+        if (!cards)
+        {
+            Runtime.Settings.SetInts([.. Level.PieceCardsWriter.List.Select(c => (SettingsKeys.CardSeen(c.Id), 1))]);
+        }
+
         before?.Invoke(Runtime);
         Runner.Load(level);
         if (Runtime.Scenes.ActiveBuildIndex != level)
@@ -60,7 +66,7 @@ internal sealed class LevelRun : IDisposable
     /// it, so that changing the game's level 1 breaks only that level's own tests.
     /// </summary>
     public static LevelRun Practice(int width = 1280, int height = 720, Action<Runtime>? before = null) =>
-        new(new LevelFileSource(Content, PracticeFile), LevelFileSource.Level, width, height, before);
+        new(new LevelFileSource(Content, PracticeFile), LevelFileSource.Level, width, height, before, cards: false);
 
     /// <summary>The practice level's design file.</summary>
     public static string PracticeFile => FixturePath("Practice.json");
