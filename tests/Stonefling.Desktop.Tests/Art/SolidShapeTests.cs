@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Numerics;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Level;
 using Stonefling.Game.Level.Design;
 using Stonefling.Game.Objects;
 using Stonefling.Host;
@@ -56,6 +58,20 @@ public sealed class SolidShapeTests
 
         Assert.True(mismatches.IsEmpty, $"pieces whose solid shape and picture differ by more than {Tolerance} m:\n" + string.Join("\n", mismatches.Order()));
         Assert.Equal(SolidKinds, kinds.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_stone_in_flight_is_where_its_picture_is()
+    {
+        using var runner = Loaded(1);
+        var play = new ScriptedPlay(runner);
+        play.WaitForStone();
+        var stone = play.StoneInSling!.Object;
+        play.Fire(new Vector2(-1.5f, -0.5f));
+        var gap = SolidPiece.Drawn(stone).Measure(Mask);
+        Assert.True(
+            gap.SolidBeyondPicture <= Tolerance && gap.PictureBeyondSolid <= Tolerance,
+            string.Create(CultureInfo.InvariantCulture, $"the flying stone: solid {gap.SolidBeyondPicture:0.000} m beyond its picture, picture {gap.PictureBeyondSolid:0.000} m beyond the solid"));
     }
 
     [Fact]
