@@ -17,5 +17,8 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return new(Mix(a.R, b.R, t), Mix(a.G, b.G, t), Mix(a.B, b.B, t), Mix(a.A, b.A, t));
     }
 
+    /// <summary>This colour with an opacity of 0..1 (clamped) in place of its alpha, for a fade.</summary>
+    public Color WithOpacity(float opacity) => this with { A = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255f) };
+
     private static byte Mix(byte from, byte to, float t) => (byte)MathF.Round(from + ((to - from) * t));
 }

@@ -36,16 +36,14 @@ public sealed class CountMark : Component
         float fade = t < 0.66f ? 1f : 1f - ((t - 0.66f) / 0.34f);
         Object.Position = start + new Vector3(0f, Rise * (1f - ((1f - t) * (1f - t))), 0f);
         Object.LocalScale = new Vector3(pop, pop, 1f);
-        GetComponent<SpriteRenderer>()!.color = Color.White with { A = Byte(fade) };
+        GetComponent<SpriteRenderer>()!.color = Color.White.WithOpacity(fade);
         float spread = 0.6f + (1.4f * t);
         puff!.Object.LocalScale = new Vector3(spread / pop, spread / pop, 1f);
         puff.Object.Position = start;
-        puff.color = Color.White with { A = Byte(0.8f * (1f - t)) };
+        puff.color = Color.White.WithOpacity(0.8f * (1f - t));
         if (age >= Lifetime)
         {
             Runtime.Destroy(Object);
         }
     }
-
-    private static byte Byte(float alpha) => (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255f);
 }

@@ -82,6 +82,8 @@ public static class SpriteArt
             case "dot": WorldArt.Dot(c); break;
             case "count_tick": MarkArt.Tick(c); break;
             case "puff": MarkArt.Puff(c); break;
+            case "hold_clamp": HoldArt.Clamp(c); break;
+            case "hold_glow": HoldArt.Glow(c); break;
             case "pen": PenArt.Pen(c); break;
             case "rock": RockArt.Column(c); break;
             case "rock_tip": RockArt.Tip(c); break;

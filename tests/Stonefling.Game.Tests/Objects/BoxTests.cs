@@ -45,6 +45,35 @@ public sealed class BoxTests
     }
 
     [Fact]
+    public void A_held_crate_shows_its_hold_and_loses_it_in_the_frame_the_hit_frees_it()
+    {
+        using var run = LevelRun.Fixture("HeldCrate.json");
+        var crate = run.Find("Box 1");
+        var body = crate.GetComponent<Body>()!;
+        var hold = run.Find("Box 1/Hold").GetComponent<CrateHold>()!;
+        Assert.True(hold.glow is { IsActiveAndEnabled: true } && hold.clamps.Length == 4 && hold.clamps.All(c => c.IsActiveAndEnabled), "the held crate shows no glow and four clamps");
+        Assert.Null(run.Find("Box 2").Find("Hold"));
+
+        run.Runner.StepSeconds(1f);
+        Assert.True(hold.Holding && hold.Object.Parent == crate, "the hold let go with nothing hitting the crate");
+
+        run.Launch(new Vector2(1.2f, 1f), new Vector2(10f, 0f));
+        run.Runner.RunUntil("the crate freed or the hold gone", () => body.Kind != BodyKind.Kinematic || hold.Object.Parent != crate, 60);
+        Assert.True(body.Kind == BodyKind.Dynamic && !hold.Holding && hold.Object.Parent == null, $"freed and hold apart in different frames: crate {body.Kind}, hold holding {hold.Holding}");
+
+        var corners = hold.clamps.Select(c => c.Object.Position).ToArray();
+        run.Runner.StepSeconds(CrateHold.BreakSeconds / 2f);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var clamp = hold.clamps[i];
+            Assert.True(Vector3.Distance(clamp.Object.Position, corners[i]) > 0.5f && clamp.color.A < 255, $"{clamp.Object.Name} did not fly off and fade: at {clamp.Object.Position}, alpha {clamp.color.A}");
+        }
+
+        run.Runner.StepSeconds(CrateHold.BreakSeconds / 2f + 0.05f);
+        Assert.True(hold.Object.IsDestroyed && !crate.IsDestroyed, "the broken hold is still there, or took the crate with it");
+    }
+
+    [Fact]
     public void A_box_bouncing_on_the_ground_counts_once_and_goes_two_seconds_after_its_first_touch()
     {
         using var run = LevelRun.Practice();

@@ -68,6 +68,9 @@ internal sealed class LevelRun : IDisposable
     public static LevelRun Practice(int width = 1280, int height = 720, Action<Runtime>? before = null) =>
         new(new LevelFileSource(Content, PracticeFile), LevelFileSource.Level, width, height, before, cards: false);
 
+    /// <summary>A level of its own for a test, from a design file in Fixtures.</summary>
+    public static LevelRun Fixture(string name) => new(new LevelFileSource(Content, FixturePath(name)), LevelFileSource.Level, 1280, 720, null, cards: false);
+
     /// <summary>The practice level's design file.</summary>
     public static string PracticeFile => FixturePath("Practice.json");
 

@@ -8,6 +8,9 @@ namespace Stonefling.Game.Level.Design;
 /// <summary>A 1 m box that counts toward completion; a held one (Force) stays in the air until the stone hits it hard.</summary>
 public sealed record Crate(float X, float Y, bool Force = false, float Angle = 0) : LevelPiece
 {
+    // 0.31 m: a clamp's centre from the crate's, each way, so its outer corner stands just past the crate's.
+    private const float ClampAt = 0.31f;
+
     /// <inheritdoc/>
     public override string Kind => Force ? "held crate" : "crate";
 
@@ -36,8 +39,9 @@ public sealed record Crate(float X, float Y, bool Force = false, float Angle = 0
     internal override IEnumerable<JsonObject> Objects(PieceNames names)
     {
         var vanish = new JsonObject { ["parameter"] = "destroy", ["value"] = true, ["duration"] = 1f, ["scaleTo"] = Vec(0, 0, 1) };
+        var name = names.Next("Box");
         var crate = Obj(
-                names.Next("Box"),
+                name,
                 Force ? Comp("Body", ("bodyType", "Kinematic")) : Comp("Body"),
                 Comp("BoxCollider", ("size", Vec(1, 1))),
                 SpriteOf("box", 0, color: Force ? "#C8E0FF" : null),
@@ -50,7 +54,31 @@ public sealed record Crate(float X, float Y, bool Force = false, float Angle = 0
             crate["rotation"] = Angle;
         }
 
+        if (Force)
+        {
+            crate.Kids(Hold(name));
+        }
+
         yield return crate;
+    }
+
+    // The clamps and glow that show the crate is held, until the hit that frees it.
+    private static JsonObject Hold(string crate)
+    {
+        var hold = "@" + crate + "/Hold/";
+        var corners = new (string Name, float X, float Y, float Turn)[]
+        {
+            ("Clamp Top Left", -ClampAt, ClampAt, 0), ("Clamp Top Right", ClampAt, ClampAt, -90),
+            ("Clamp Bottom Right", ClampAt, -ClampAt, 180), ("Clamp Bottom Left", -ClampAt, -ClampAt, 90),
+        };
+        var clamps = corners.Select(c =>
+        {
+            var clamp = Obj(c.Name, SpriteOf("hold_clamp", 1)).At(c.X, c.Y);
+            clamp["rotation"] = c.Turn;
+            return clamp;
+        });
+        return Obj("Hold", Comp("CrateHold", ("glow", hold + "Glow:SpriteRenderer"), ("clamps", Refs(corners.Select(c => hold + c.Name + ":SpriteRenderer")))))
+            .Kids([Obj("Glow", SpriteOf("hold_glow", 1)), .. clamps]);
     }
 
     /// <inheritdoc/>
