@@ -34,11 +34,13 @@ public static class KeyCommands
     }
 
     // An open card or window closes first (a window's countdown's way out, else its close button), then the info panel,
-    // then the level pauses or resumes; on the menu it closes the shop or goes back from the grid.
+    // then the level pauses or resumes; on the menu it closes the shop, the delete question or the YOUR LEVELS page, or
+    // goes back from the grid.
     private static bool Escape(Runtime runtime, UIController? level, Component? screen)
     {
         var ui = runtime.Ui;
-        if (ui.ClickReachable(null, "CloseCardClicked") || ui.ClickReachable(null, "NoThanksClicked") || ui.ClickReachable(screen, "CloseStoneWindowButtonClicked"))
+        if (ui.ClickReachable(null, "CloseCardClicked") || ui.ClickReachable(null, "NoThanksClicked") || ui.ClickReachable(screen, "CloseStoneWindowButtonClicked")
+            || ui.ClickReachable(null, "KeepLevel", "CloseOwnLevels"))
         {
             return true;
         }

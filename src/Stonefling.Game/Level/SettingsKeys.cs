@@ -64,6 +64,9 @@ public static class SettingsKeys
     /// <summary>Failed tries of level n since it was last won.</summary>
     public static string FailedTries(int n) => "failedtries" + n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Best rating, 0 to 3, of the player's own level of that name: a key of its own, apart from the game's levels'.</summary>
+    public static string OwnLevelStars(string name) => "ownlevel:" + name + ":stars";
+
     /// <summary>True when new sounds may start.</summary>
     public static bool SoundIsOn(SettingsStore settings) => settings.GetString(Sound) == "on";
 

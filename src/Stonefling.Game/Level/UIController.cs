@@ -8,6 +8,7 @@ using Stonefling.Engine.Rendering;
 using Stonefling.Engine.SceneData;
 using Stonefling.Engine.UI;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Editor;
 using Stonefling.Game.Launcher;
 
 namespace Stonefling.Game.Level;
@@ -314,7 +315,8 @@ public sealed class UIController : Component, ISceneDataRules
 
     private bool Landscape => Runtime.Screen.IsLandscape;
 
-    private Sprite LevelSprite => levelSprites[Level - 1];
+    // The player's own levels have no number picture: their panels show the caption with their name alone.
+    private Sprite? LevelSprite => GameScenes.IsOwnLevel(Level) ? null : levelSprites[Level - 1];
 
     /// <summary>Plays entry index of <see cref="clips"/> on <see cref="source"/>; callers test the sound setting.</summary>
     public void PlaySound(int index)
@@ -337,8 +339,7 @@ public sealed class UIController : Component, ISceneDataRules
         Runtime.Time.TimeScale = 0f;
         pausedPanel!.SetActive(true);
         pauseButton!.SetActive(false);
-        buildNoPausedPortrait!.sprite = LevelSprite;
-        buildNoPausedLandscape!.sprite = LevelSprite;
+        ShowLevelNumber(buildNoPausedPortrait!, buildNoPausedLandscape!);
         gamePaused = true;
         gameComplete = false;
         gameFailed = false;
@@ -543,7 +544,7 @@ public sealed class UIController : Component, ISceneDataRules
         }
 
         var level = Object.Scene?.BuildIndex ?? -1;
-        if (level >= 1 && levelSprites.Length < level)
+        if (level >= 1 && !GameScenes.IsOwnLevel(level) && levelSprites.Length < level)
         {
             yield return new(nameof(levelSprites), $"has no picture for level {level} ({levelSprites.Length} entries)");
         }
@@ -553,7 +554,7 @@ public sealed class UIController : Component, ISceneDataRules
     protected override void OnCreate()
     {
         var settings = Runtime.Settings;
-        levelCaption = "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
+        levelCaption = GameScenes.IsOwnLevel(Level) ? Runtime.Scenes.Active.Name.ToUpperInvariant() : "LEVEL " + Level.ToString(CultureInfo.InvariantCulture);
         Runtime.Analytics.CustomEvent("Level" + Level.ToString(CultureInfo.InvariantCulture));
         SettingsKeys.SeedReserve(settings);
         WriteReserveTexts();
@@ -649,12 +650,23 @@ public sealed class UIController : Component, ISceneDataRules
         Runtime.Settings.SetInt(SettingsKeys.AdTime, 0);
     }
 
+    private void ShowLevelNumber(Image portrait, Image landscape)
+    {
+        foreach (var image in new[] { portrait, landscape })
+        {
+            image.sprite = LevelSprite;
+            if (LevelSprite == null)
+            {
+                image.Object.SetActive(false);
+            }
+        }
+    }
+
     private void CheckCompletedOrFailed()
     {
         if (enemiesLeft <= 0)
         {
-            buildNoCompletePortrait!.sprite = LevelSprite;
-            buildNoCompleteLandscape!.sprite = LevelSprite;
+            ShowLevelNumber(buildNoCompletePortrait!, buildNoCompleteLandscape!);
             levelCompletedTextNo!.text = levelCaption;
             if (completing == null || completing.IsFinished)
             {
@@ -663,8 +675,7 @@ public sealed class UIController : Component, ISceneDataRules
         }
         else if (ballsLeft <= 0)
         {
-            buildNoFailedPortrait!.sprite = LevelSprite;
-            buildNoFailedLandscape!.sprite = LevelSprite;
+            ShowLevelNumber(buildNoFailedPortrait!, buildNoFailedLandscape!);
             levelFailedTextNo!.text = levelCaption;
             if (failing == null || failing.IsFinished)
             {
@@ -699,7 +710,7 @@ public sealed class UIController : Component, ISceneDataRules
 
         // The next level's lock and the best stars go to disk in one write: one wait for the disk, never one without the other.
         var settings = Runtime.Settings;
-        var starsKey = SettingsKeys.LevelStars(Level);
+        var starsKey = GameScenes.IsOwnLevel(Level) ? SettingsKeys.OwnLevelStars(Runtime.Scenes.Active.Name) : SettingsKeys.LevelStars(Level);
         var best = (starsKey, Math.Max(gotStars, settings.GetInt(starsKey)));
         if (Level < SettingsKeys.LevelCount)
         {

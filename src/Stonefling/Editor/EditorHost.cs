@@ -40,21 +40,64 @@ public sealed class EditorHost
     private int provingVersion;
     private bool wasDown;
     private bool typingName;
+    private bool leave;
     private string status = "";
 
-    private EditorHost(ProgramOptions options, TextWriter console)
+    private EditorHost(ProgramOptions options, TextWriter console, ContentSceneSource scenes, (LevelEditor Editor, string? SaveTo) opened)
     {
         this.options = options;
         this.console = console;
-        scenes = new ContentSceneSource(new ContentFolder(GameStart.ContentFolder), typeof(admobdemo).Assembly);
+        this.scenes = scenes;
         levels = new PlayerLevels(ProfileLocation.Resolve(options.Profile).Folder);
-        (editor, saveTo) = Open(options.Edit!);
+        (editor, saveTo) = opened;
     }
 
     /// <summary>Opens the window on the design the options name and runs the editor until it closes or the frame count is reached.</summary>
-    public static int Run(ProgramOptions options, TextWriter console) => new EditorHost(options, console).Run();
+    public static int Run(ProgramOptions options, TextWriter console)
+    {
+        var scenes = new ContentSceneSource(new ContentFolder(GameStart.ContentFolder), typeof(admobdemo).Assembly);
+        var host = new EditorHost(options, console, scenes, Open(scenes, options.Edit!));
+        var images = SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json"));
+        var size = options.Size ?? WindowLimits.Default;
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(size.Width, size.Height, "Stonefling: level editor");
+        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFps);
+        var (setter, _) = MouseButtonHook.Locate();
+        MouseButtonHook.Install(setter);
+        var failed = host.Loop(SpriteSheet.LoadTextures(images), TextFont.Load(), fromGame: false);
+        Raylib.CloseWindow();
+        return failed ? 1 : 0;
+    }
 
-    private (LevelEditor, string?) Open(string edit)
+    /// <summary>
+    /// Runs the editor in the game's open window on one of the player's level files, until Esc leads back to the game
+    /// (or the window closes). The game's ad manager is set aside meanwhile: the editor's plays have their own.
+    /// </summary>
+    public static void RunFromGame(ProgramOptions options, TextWriter console, ContentSceneSource scenes, string path, Dictionary<string, Texture2D> textures, Font font)
+    {
+        var gameAds = admobdemo.instance;
+        admobdemo.instance = null;
+        try
+        {
+            var design = LevelDesign.Load(path);
+            var host = new EditorHost(options with { Frames = null, Screenshot = null }, console, scenes, (new LevelEditor(design, Path.GetFileNameWithoutExtension(path)), path));
+            host.status = "Esc goes back to YOUR LEVELS";
+            host.Loop(textures, font, fromGame: true);
+        }
+        catch (SceneDataException e)
+        {
+            console.WriteLine($"editor: {path} cannot be edited: {e.Problems[0]}");
+        }
+        finally
+        {
+            admobdemo.instance = gameAds;
+        }
+    }
+
+    private static (LevelEditor, string?) Open(ContentSceneSource scenes, string edit)
     {
         if (int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
@@ -85,20 +128,9 @@ public sealed class EditorHost
         }
     }
 
-    private int Run()
+    /// <summary>Runs frames until the window closes, the frame count is reached or (from the game) Esc leads back; true when a screenshot asked for was not written.</summary>
+    private bool Loop(Dictionary<string, Texture2D> textures, Font font, bool fromGame)
     {
-        var images = SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json"));
-        var size = options.Size ?? WindowLimits.Default;
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(size.Width, size.Height, "Stonefling: level editor");
-        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
-        var (setter, _) = MouseButtonHook.Locate();
-        MouseButtonHook.Install(setter);
-        var textures = SpriteSheet.LoadTextures(images);
-        var font = TextFont.Load();
         preview = new EditorPreview(scenes, Path.Combine(workFolder, "editing.json"), textures);
         painter = new EditorPainter(textures, font);
         playPainter = new FramePainter(textures, font);
@@ -107,7 +139,8 @@ public sealed class EditorHost
         var failed = false;
         var frames = 0;
         var frameStart = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose() && (options.Frames == null || frames < options.Frames))
+        leave = false;
+        while (!leave && !Raylib.WindowShouldClose() && (options.Frames == null || frames < options.Frames))
         {
             frames++;
             var now = Raylib.GetTime();
@@ -123,6 +156,7 @@ public sealed class EditorHost
             else
             {
                 EditFrame(layout, mouse, keys);
+                leave = fromGame && !typingName && keys.Has(KeyboardKey.Escape);
             }
 
             Raylib.BeginDrawing();
@@ -150,9 +184,8 @@ public sealed class EditorHost
         play?.Shutdown();
         preview.Close();
         playPainter.Dispose();
-        Raylib.CloseWindow();
         Directory.Delete(workFolder, recursive: true);
-        return failed ? 1 : 0;
+        return failed;
     }
 
     private void DrawEditor(EditorLayout layout)

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stonefling.Ads;
 using Stonefling.Art;
 using Stonefling.Drawing;
+using Stonefling.Editor;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Engine.Storage;
@@ -82,7 +83,8 @@ public sealed class DesktopHost
         var images = art.GetAwaiter().GetResult();
         timer.Mark("art_drawn");
         font = TextFont.Load();
-        var painter = new FramePainter(SpriteSheet.LoadTextures(images), font);
+        var textures = SpriteSheet.LoadTextures(images);
+        var painter = new FramePainter(textures, font);
         var idle = new IdleWindow(TargetFps);
         var sound = audio.GetAwaiter().GetResult();
         if (!options.Verbose)
@@ -163,6 +165,15 @@ public sealed class DesktopHost
             timer.Showing(runtime.Scenes.Active, runtime.Scenes.Active.Name);
             timer.EndFrame(paint);
             WindowKeys(keys, screenshots);
+            if (start.Game.EditRequest is { } edit)
+            {
+                // EDIT on the YOUR LEVELS page: the editor runs in this window until Esc, then the page shows the folder anew.
+                start.Game.EditRequest = null;
+                EditorHost.RunFromGame(options, console, start.Scenes, edit, textures, font);
+                start.Game.Refresh();
+                frameStart = Raylib.GetTime();
+                idle.Painted(0, 0);
+            }
         }
 
         if (options.Screenshot != null && !captured)

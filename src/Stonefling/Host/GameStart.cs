@@ -3,6 +3,7 @@ using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Engine.Storage;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Editor;
 
 namespace Stonefling.Host;
 
@@ -15,16 +16,21 @@ public sealed class GameStart
     private readonly ProgramOptions options;
     private readonly ContentFolder content;
     private readonly ContentSceneSource scenes;
+    private readonly GameScenes game;
 
     private GameStart(ProgramOptions options, ContentFolder content, ContentSceneSource scenes)
     {
         this.options = options;
         this.content = content;
         this.scenes = scenes;
+        game = new GameScenes(scenes, new PlayerLevels(ProfileLocation.Resolve(options.Profile).Folder));
     }
 
     /// <summary>The game's scenes, built by a loader that may be shared between threads.</summary>
     public ContentSceneSource Scenes => scenes;
+
+    /// <summary>The run's scenes: the game's, then the player's own levels.</summary>
+    public GameScenes Game => game;
 
     /// <summary>The folder the game reads its content from: the one beside the program, or the one --watch names.</summary>
     public string ContentRoot => content.Root;
@@ -62,7 +68,7 @@ public sealed class GameStart
     /// </summary>
     public Runtime CreateRuntime(TextWriter console, (int Width, int Height) screen)
     {
-        var runtime = RuntimeFactory.Create(scenes, ProfileLocation.Resolve(options.Profile), console);
+        var runtime = RuntimeFactory.Create(game, ProfileLocation.Resolve(options.Profile), console);
         runtime.Ads = options.Ads.CreateNetwork(runtime.Log);
         runtime.Screen.SetSize(screen.Width, screen.Height);
         if (options.Demo)

@@ -11,6 +11,8 @@ namespace Stonefling.Game.Tests.Menu;
 internal static class MenuSceneWriter
 {
     private const string Menu = "@Main Camera:MainMenu";
+    private const string Own = "@Main Camera:OwnLevelsPage";
+    private const int OwnRows = 5;
     private const string Reward = "@Stone Shop Window {0}:RewardUI";
     private const int Levels = 30;
 
@@ -31,6 +33,8 @@ internal static class MenuSceneWriter
                 Intro(Landscape).Inactive(),
                 Grid(Portrait).Inactive(),
                 Grid(Landscape).Inactive(),
+                OwnLevels(Portrait).Inactive(),
+                OwnLevels(Landscape).Inactive(),
                 Shop(Portrait).Inactive(),
                 Shop(Landscape).Inactive()),
         };
@@ -52,8 +56,25 @@ internal static class MenuSceneWriter
             ("StoneShopWindowPortrait", "@Stone Shop Window Portrait"),
             ("StoneShopWindowLandscape", "@Stone Shop Window Landscape"),
             ("rewardUI", "@Stone Shop Window Portrait/Panel/Not Ready"));
-        return Obj("Main Camera", Comp("Camera", ("orthographicSize", 9)), menu, Comp("AudioSource", ("clip", "click")));
+        var own = Comp(
+            "OwnLevelsPage",
+            ("pagePortrait", "@Your Levels Portrait"),
+            ("pageLandscape", "@Your Levels Landscape"),
+            ("rowsPortrait", OwnRowRefs(Portrait)),
+            ("rowsLandscape", OwnRowRefs(Landscape)),
+            ("linePortrait", "@Your Levels Portrait/Panel/Line:Text"),
+            ("lineLandscape", "@Your Levels Landscape/Panel/Line:Text"),
+            ("confirmPortrait", "@Your Levels Portrait/Confirm"),
+            ("confirmLandscape", "@Your Levels Landscape/Confirm"),
+            ("questionPortrait", "@Your Levels Portrait/Confirm/Panel/Question:Text"),
+            ("questionLandscape", "@Your Levels Landscape/Confirm/Panel/Question:Text"),
+            ("starOn", "star_on"),
+            ("starOff", "star_off"));
+        return Obj("Main Camera", Comp("Camera", ("orthographicSize", 9)), menu, own, Comp("AudioSource", ("clip", "click")));
     }
+
+    private static JsonArray OwnRowRefs(Twin twin) =>
+        Refs(Enumerable.Range(1, OwnRows).Select(n => $"@Your Levels {twin.Name}/Panel/Row {n}"));
 
     private static JsonArray LevelImages(Twin twin) =>
         Refs(Enumerable.Range(1, Levels).Select(n => $"@Canvas {twin.Name}/Grid/Level {n}:Image"));
@@ -100,7 +121,61 @@ internal static class MenuSceneWriter
             LabelButton("Back Button", "BACK", 260, 110, 52, Menu, "BackButtonClick", anchorX: 0, anchorY: 1).At(170, -95),
             Obj("Grid", Rect(0.5f, 0.5f, twin.Columns * twin.CellX, rows * twin.CellY)).At(0, twin == Portrait ? -20 : -40)
                 .Kids(buttons),
+            LabelButton("Your Levels Button", "YOUR LEVELS", 440, 110, 52, Own, "OpenOwnLevels", anchorY: 0).At(0, twin == Portrait ? 120 : 85),
             StoneCounter());
+    }
+
+    /// <summary>
+    /// The YOUR LEVELS page over the grid: a row for each of the player's levels on the page (name, best stars, note,
+    /// EDIT, PLAY, DELETE), the line under them, page buttons and the delete question.
+    /// </summary>
+    private static JsonObject OwnLevels(Twin twin)
+    {
+        var portrait = twin == Portrait;
+        var width = portrait ? 1000 : 1340;
+        var rowHeight = portrait ? 170 : 130;
+        var rows = Enumerable.Range(1, OwnRows).Select(n => OwnRow(n, width - 60, rowHeight - 16).At(0, ((OwnRows + 1) / 2f - n) * rowHeight + 20)).ToArray();
+        var panel = Obj("Panel", Rect(0.5f, 0.5f, width, (OwnRows * rowHeight) + 330), Img("panel"))
+            .Kids([
+                Obj("Header", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("YOUR LEVELS", 80, "#5A3A1A")).At(0, -40),
+                .. rows,
+                Obj("Line", Rect(0.5f, 0, width - 300, 70), Txt("", 36, "#5A3A1A")).At(0, 85),
+                LabelButton("Previous Button", "<", 110, 100, 60, Own, "PreviousPage", anchorX: 0, anchorY: 0).At(90, 85),
+                LabelButton("Next Button", ">", 110, 100, 60, Own, "NextPage", anchorX: 1, anchorY: 0).At(-90, 85),
+            ]);
+        var question = Obj("Panel", Rect(0.5f, 0.5f, 860, 440), Img("panel")).Kids(
+            Obj("Question", Rect(0.5f, 1, 780, 180, pivotY: 1), Txt("", 52, "#5A3A1A")).At(0, -50),
+            LabelButton("Delete Button", "DELETE", 320, 120, 52, Own, "ConfirmDelete").At(-180, -110),
+            LabelButton("Keep Button", "KEEP", 320, 120, 52, Own, "KeepLevel").At(180, -110));
+        return Screen("Your Levels " + twin.Name, twin, 5).Kids(
+            Obj("Dim", Stretch(), Img(null, "#10203099")),
+            panel,
+            LabelButton("Back Button", "BACK", 260, 110, 52, Own, "CloseOwnLevels", anchorX: 0, anchorY: 1).At(170, -95),
+            Obj("Confirm", Stretch()).Inactive().Kids(
+                Obj("Dim", Stretch(), Img(null, "#10203099")),
+                question));
+    }
+
+    /// <summary>One row of the YOUR LEVELS page: name and note on the left, the best stars, then EDIT, PLAY and DELETE.</summary>
+    private static JsonObject OwnRow(int n, float width, float height)
+    {
+        var buttons = new[] { ("Edit", "EDIT"), ("Play", "PLAY"), ("Delete", "DELETE") }
+            .Select((b, i) => LabelButton(b.Item1 + " Button", b.Item2, 190, height - 20, 40, Own, b.Item1 + n, anchorX: 1).At(-110 - ((2 - i) * 205), 0))
+            .ToArray();
+        var stars = Enumerable.Range(1, 3).Select(i => Obj($"Star {i}", Rect(0.5f, 0.5f, 56, 56), Img("star_on", raycast: false)).At((i - 2) * 60, 0)).ToArray();
+        return Obj($"Row {n}", Rect(0.5f, 0.5f, width, height), Img(null, "#5A3A1A1C", raycast: false)).Kids([
+            Obj("Name", Rect(0, 0.5f, 420, 60, pivotX: 0), TxtLeft("", 46)).At(20, 24),
+            Obj("Stars", Rect(0.5f, 0.5f, 190, 60)).At(-(width / 2) + 540, 18).Kids(stars),
+            Obj("Note", Rect(0, 0.5f, 600, 50, pivotX: 0), TxtLeft("", 28)).At(20, -30),
+            .. buttons,
+        ]);
+    }
+
+    private static JsonObject TxtLeft(string text, float size)
+    {
+        var txt = Txt(text, size, "#5A3A1A");
+        txt["alignment"] = "Left";
+        return txt;
     }
 
     /// <summary>One level button: the picture, then the number (shown while open) with empty star slots, then the lit stars.</summary>
