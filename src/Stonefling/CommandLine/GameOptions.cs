@@ -41,7 +41,7 @@ public sealed class GameOptions
         "--replay", "play a recorded run back, headless or in the window, into --profile DIR or a fresh one", "FILE");
 
     private readonly Option<string?> edit = OptionValues.Text(
-        "--edit", "open the level editor on level N's design, or on a design FILE (a new one when it does not exist yet)", "N|FILE");
+        "--edit", "open the level editor on a copy of level N, on your own level NAME (new or saved before), or on a design FILE.json", "N|NAME|FILE");
 
     private readonly Option<string?> watch = new("--watch")
     {

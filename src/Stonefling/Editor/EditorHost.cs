@@ -56,7 +56,8 @@ public sealed class EditorHost
     public static int Run(ProgramOptions options, TextWriter console)
     {
         var scenes = new ContentSceneSource(new ContentFolder(GameStart.ContentFolder), typeof(admobdemo).Assembly);
-        var host = new EditorHost(options, console, scenes, Open(scenes, options.Edit!));
+        var levels = new PlayerLevels(ProfileLocation.Resolve(options.Profile).Folder);
+        var host = new EditorHost(options, console, scenes, Open(scenes, levels, options.Edit!));
         var images = SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json"));
         var size = options.Size ?? WindowLimits.Default;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -97,8 +98,15 @@ public sealed class EditorHost
         }
     }
 
-    private static (LevelEditor, string?) Open(ContentSceneSource scenes, string edit)
+    private static (LevelEditor, string?) Open(ContentSceneSource scenes, PlayerLevels levels, string edit)
     {
+        // A name alone is one of the player's own levels, new or saved before: it is saved by the name in the panel.
+        if (!edit.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && !int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        {
+            var own = levels.PathOf(edit);
+            return (new LevelEditor(File.Exists(own) ? Load(own) : new LevelDesign(3, [0, 1], 2, []), edit), null);
+        }
+
         if (int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
             // A built-in level opens as a copy: saving puts it among the player's own levels.
