@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stonefling.Game.Level;
 using Stonefling.Tools.Solving;
 
@@ -28,6 +29,24 @@ public sealed class SolverTests
 
         Assert.All(found, r => Assert.Equal(30, r.Tried));
         Assert.Equal(found[0].Best?.Line, found[1].Best?.Line);
+    }
+
+    [Fact]
+    public void A_recorded_play_that_rates_the_same_as_a_found_one_is_kept()
+    {
+        var runner = new TrialRunner(new FixtureLevel(), 1);
+        var found = new LevelSolver(runner, stones: 2, LevelSolver.DefaultCandidates).Solve([]).ThreeStars!;
+        var shot = ((ScriptedShot)found.Input.Steps[0]).Offset;
+
+        // Another win as good: a shot a few centimetres beside the one found.
+        var other = new[] { -0.04f, -0.02f, 0.02f, 0.04f }
+            .SelectMany(d => new[] { new Vector2(shot.X + d, shot.Y), new Vector2(shot.X, shot.Y + d) })
+            .Select(p => runner.Run(new PlayInput([new ScriptedShot(p)])))
+            .First(t => t.Outcome?.Line == found.Outcome!.Line && runner.WinsUpright(t));
+        var kept = new LevelSolver(runner, stones: 2, LevelSolver.DefaultCandidates).Solve([other.Input]);
+
+        Assert.Equal(other.Input.ToString(), kept.ThreeStars!.Input.ToString());
+        Assert.Equal(other.Input.ToString(), kept.Best!.Input.ToString());
     }
 
     [Fact]

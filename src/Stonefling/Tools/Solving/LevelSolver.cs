@@ -14,8 +14,9 @@ namespace Stonefling.Tools.Solving;
 /// <remarks>
 /// The search repeats: it is budgeted in candidates, tried in a fixed order, and every choice between trials that rate
 /// the same falls to the plainer input (fewer steps, then its text), so the same code finds the same inputs on any
-/// machine and with any number of workers. Seeds (recorded inputs) are played and may be picked, but do not steer the
-/// search, so a result fed back in as seeds gives the same result again. Only a time limit or a cancel that cuts the
+/// machine and with any number of workers. Seeds (recorded inputs) are played and, rating the same as a found input,
+/// are picked before it, so a recorded play stays until a better one is found; they do not steer the search, so a
+/// result fed back in as seeds gives the same result again. Only a time limit or a cancel that cuts the
 /// search short makes the result depend on the machine (<see cref="SolveResult.CutShort"/>).
 /// </remarks>
 public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
@@ -42,6 +43,7 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
     private readonly Lock gate = new();
     private readonly List<Trial> wins = [];
     private readonly List<Trial> searchWins = [];
+    private readonly HashSet<string> seeded = new(StringComparer.Ordinal);
     private int tried;
     private bool cutShort;
     private Trial? best;
@@ -80,7 +82,9 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
     public SolveResult Solve(IEnumerable<PlayInput> seeds)
     {
         clock.Restart();
-        Evaluate([.. seeds.Where(s => s.Steps.Count > 0).DistinctBy(s => s.ToString())], counted: false);
+        var played = seeds.Where(s => s.Steps.Count > 0).DistinctBy(s => s.ToString()).ToList();
+        seeded.UnionWith(played.Select(s => s.ToString()));
+        Evaluate(played, counted: false);
         var others = runner.OtherSteps();
         var balls = runner.Stones();
         var most = Math.Min(stones ?? balls, balls);
@@ -102,8 +106,8 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
         }
 
         // Only wins that hold in either window shape are picked, each the first in its order that does.
-        var three = wins.Where(w => w.Outcome!.Stars == 3).OrderBy(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault(runner.WinsUpright);
-        var plainest = wins.OrderBy(w => w.Outcome!.Stars).ThenByDescending(w => w.Stones).ThenBy(w => w, Plainer).FirstOrDefault(runner.WinsUpright);
+        var three = wins.Where(w => w.Outcome!.Stars == 3).OrderBy(w => w.Stones).ThenBy(w => w, Preferred).FirstOrDefault(runner.WinsUpright);
+        var plainest = wins.OrderBy(w => w.Outcome!.Stars).ThenByDescending(w => w.Stones).ThenBy(w => w, Preferred).FirstOrDefault(runner.WinsUpright);
         var bestWin = wins.OrderBy(w => w, Comparer<Trial>.Create((a, b) => Better(a, b) ? -1 : Better(b, a) ? 1 : 0)).FirstOrDefault(runner.WinsUpright);
         return new SolveResult(bestWin ?? best, three, plainest, tried, cutShort);
     }
@@ -113,6 +117,12 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
         a.Input.Steps.Count != b.Input.Steps.Count
             ? a.Input.Steps.Count.CompareTo(b.Input.Steps.Count)
             : string.CompareOrdinal(a.Input.ToString(), b.Input.ToString()));
+
+    // Between trials of the result that rate the same: a recorded input first, then the plainer.
+    private Comparer<Trial> Preferred => Comparer<Trial>.Create((a, b) =>
+        seeded.Contains(a.Input.ToString()) != seeded.Contains(b.Input.ToString())
+            ? seeded.Contains(a.Input.ToString()) ? -1 : 1
+            : Plainer.Compare(a, b));
 
     private bool OverBudget => tried >= candidates;
 
@@ -178,8 +188,8 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
         return [.. done.OfType<Trial>()];
     }
 
-    // A win beats anything else; wins by stars, then by fewer stones; the rest by score; then the plainer input.
-    private static bool Better(Trial a, Trial b)
+    // A win beats anything else; wins by stars, then by fewer stones; the rest by score; then the preferred input.
+    private bool Better(Trial a, Trial b)
     {
         if (a.Won != b.Won)
         {
@@ -196,7 +206,7 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
             return a.Won ? a.Stones < b.Stones : a.Score > b.Score;
         }
 
-        return Plainer.Compare(a, b) < 0;
+        return Preferred.Compare(a, b) < 0;
     }
 
     private static List<Trial> Promising(IEnumerable<Trial> trials) =>
