@@ -122,9 +122,10 @@ public sealed class LevelEditor
         Change([.. design.Pieces, sample]);
         Selected = design.Pieces.Count - 1;
         grab = EditGrab.Piece;
-        pressedAt = at;
+        // Held by its centre: where it is let go is where it goes, to the grid.
+        pressedAt = sample.Position;
+        heldAtPress = sample;
         Replace(sample.MovedBy(Offset(sample.Position, at - sample.Position, free)));
-        heldAtPress = design.Pieces[^1];
     }
 
     /// <summary>The pointer moved while pressed: the held piece follows it, grows or turns.</summary>

@@ -5,10 +5,12 @@ using Stonefling.Art;
 using Stonefling.Drawing;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
+using Stonefling.Engine.Services;
 using Stonefling.Engine.Storage;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Editor;
 using Stonefling.Game.Keyboard;
+using Stonefling.Game.Level;
 using Stonefling.Game.Level.Design;
 using Stonefling.Host;
 using Stonefling.Tools.Solving;
@@ -41,6 +43,8 @@ public sealed class EditorHost
     private bool wasDown;
     private bool typingName;
     private bool leave;
+    private string? playOutcome;
+    private SettingsStore? playSettings;
     private string status = "";
 
     private EditorHost(ProgramOptions options, TextWriter console, ContentSceneSource scenes, (LevelEditor Editor, string? SaveTo) opened)
@@ -62,7 +66,7 @@ public sealed class EditorHost
         var size = options.Size ?? WindowLimits.Default;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(size.Width, size.Height, "Stonefling: level editor");
+        Raylib.InitWindow(size.Width, size.Height, "Stonefling");
         Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
@@ -405,13 +409,17 @@ public sealed class EditorHost
         var file = Path.Combine(workFolder, "playing.json");
         editor.Design.Save(file);
         preview.Close();
-        play = RuntimeFactory.InMemory(new LevelFileSource(scenes, file));
+        // One store in memory for the session's plays: a card met in one play is not shown again in the next, and no
+        // play writes the player's progress.
+        var log = new Log(null, null);
+        playSettings ??= SettingsStore.InMemory(log);
+        play = new Runtime(new LevelFileSource(scenes, file), log, playSettings, new Analytics(null, log), new UrlOpener(log));
         play.Ads = options.Ads.CreateNetwork(play.Log);
         var view = PlayView(play);
         play.Screen.SetSize(view.Width, view.Height);
         play.Scenes.Load(play.Scenes.Source.Build(LevelFileSource.Level, play));
         play.RunFrame(0f);
-        status = "played: Esc comes back here";
+        playOutcome = null;
     }
 
     private void PlayFrame(MouseReader mouse, KeyReader keys, float seconds)
@@ -426,10 +434,16 @@ public sealed class EditorHost
 
         foreach (var (key, control) in keys.Pressed)
         {
+            // Esc closes a card of a piece first, as in the game; then it leads back to the editor.
             if (key == KeyboardKey.Escape)
             {
-                StopPlay();
-                return;
+                if (!runtime.Ui.ClickReachable(null, "CloseCardClicked"))
+                {
+                    StopPlay();
+                    return;
+                }
+
+                continue;
             }
 
             if (KeyReader.GameKeyOf(key, control) is { } gameKey)
@@ -439,6 +453,12 @@ public sealed class EditorHost
         }
 
         runtime.RunFrame(seconds);
+        if (playOutcome == null && runtime.FindWithTag("UIController")?.GetComponent<UIController>() is { } level
+            && (level.completePanel?.ActiveInHierarchy == true || level.failedPanel?.ActiveInHierarchy == true))
+        {
+            playOutcome = level.completePanel!.ActiveInHierarchy ? "the level was won" : "the level was lost";
+            console.WriteLine($"editor: played: {playOutcome}");
+        }
 
         // The menu or a next level is outside the editor: leaving the level comes back to editing.
         if (runtime.Scenes.ActiveBuildIndex != LevelFileSource.Level)
@@ -452,6 +472,7 @@ public sealed class EditorHost
 
     private void StopPlay()
     {
+        status = playOutcome != null ? $"last play: {playOutcome}" : "last play: left before the end";
         play!.Shutdown();
         play = null;
         wasDown = Raylib.IsMouseButtonDown(MouseButton.Left);

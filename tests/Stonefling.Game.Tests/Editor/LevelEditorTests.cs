@@ -102,7 +102,7 @@ public sealed class LevelEditorTests : IDisposable
     {
         var editor = new LevelEditor(Practice(), "x");
         editor.PressPalette(Kind("fire"), new Vector2(-3.4f, -2.8f), free: false);
-        editor.Drag(new Vector2(-1.3f, -2.7f), free: false);
+        editor.Drag(new Vector2(-1.55f, -2.8f), free: false);
         editor.Release();
         Assert.Equal(new FireHazard(-1.5f, 0), editor.Pieces[^1]);
     }
