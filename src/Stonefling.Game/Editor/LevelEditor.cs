@@ -32,6 +32,8 @@ public sealed class LevelEditor
     private readonly Stack<(LevelDesign Design, int? Selected)> undo = new();
     private readonly Stack<(LevelDesign Design, int? Selected)> redo = new();
     private LevelDesign design;
+    private string?[] flags = [];
+    private int flagsVersion = -1;
     private LevelDesign? beforeGesture;
     private EditGrab grab;
     private Vector2 pressedAt;
@@ -71,8 +73,17 @@ public sealed class LevelEditor
     /// <summary>The kinds of piece in the palette, each as a fresh piece would be placed.</summary>
     public static IReadOnlyList<LevelPiece> Palette => PieceKinds.Samples;
 
-    /// <summary>The warning of each piece (outside a view, overlapping), null where there is none.</summary>
-    public string?[] Flags() => PieceFlags.Of(design.Pieces);
+    /// <summary>The warning of each piece (outside a view, overlapping), null where there is none; worked out once per change.</summary>
+    public string?[] Flags()
+    {
+        if (flagsVersion != Version)
+        {
+            flags = PieceFlags.Of(design.Pieces);
+            flagsVersion = Version;
+        }
+
+        return flags;
+    }
 
     /// <summary>Where the selected piece's size handle is, if it has one.</summary>
     public Vector2? SizeHandle => SelectedPiece is { } p && p.ResizedTo(p.Size) != null ? p.Position + (p.Size / 2) : null;

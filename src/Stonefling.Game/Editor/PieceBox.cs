@@ -33,14 +33,10 @@ public readonly record struct PieceBox(Vector2 Centre, Vector2 Size, float Turn)
         return MathF.Abs(local.X) <= (Size.X / 2) + reach && MathF.Abs(local.Y) <= (Size.Y / 2) + reach;
     }
 
-    /// <summary>True when the two boxes' upright bounds overlap by more than the slack (m): boxes that merely touch do not.</summary>
-    public bool Overlaps(PieceBox other, float slack)
-    {
-        var (low, high) = Bounds();
-        var (otherLow, otherHigh) = other.Bounds();
-        return MathF.Min(high.X, otherHigh.X) - MathF.Max(low.X, otherLow.X) > slack
-            && MathF.Min(high.Y, otherHigh.Y) - MathF.Max(low.Y, otherLow.Y) > slack;
-    }
+    /// <summary>True when two upright bounds overlap by more than the slack (m) both ways: bounds that merely touch do not.</summary>
+    public static bool Overlap((Vector2 Low, Vector2 High) a, (Vector2 Low, Vector2 High) b, float slack) =>
+        MathF.Min(a.High.X, b.High.X) - MathF.Max(a.Low.X, b.Low.X) > slack
+        && MathF.Min(a.High.Y, b.High.Y) - MathF.Max(a.Low.Y, b.Low.Y) > slack;
 
     /// <summary>True when the whole box lies within the rectangle.</summary>
     public bool Within((Vector2 Low, Vector2 High) frame)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stonefling.Game.Level.Design;
 
 namespace Stonefling.Game.Editor;
@@ -12,16 +13,17 @@ public static class PieceFlags
     public static string?[] Of(IReadOnlyList<LevelPiece> pieces)
     {
         var boxes = pieces.Select(PieceBox.Of).ToArray();
+        var bounds = boxes.Select(b => b.Bounds()).ToArray();
         var flags = new string?[pieces.Count];
         for (var i = 0; i < pieces.Count; i++)
         {
-            flags[i] = Overlap(pieces, boxes, i) ?? OutOfView(pieces[i], boxes[i]);
+            flags[i] = Overlap(pieces, bounds, i) ?? OutOfView(pieces[i], boxes[i]);
         }
 
         return flags;
     }
 
-    private static string? Overlap(IReadOnlyList<LevelPiece> pieces, PieceBox[] boxes, int i)
+    private static string? Overlap(IReadOnlyList<LevelPiece> pieces, (Vector2 Low, Vector2 High)[] bounds, int i)
     {
         if (pieces[i].Counted == 0 || IsPath(pieces[i]))
         {
@@ -30,7 +32,7 @@ public static class PieceFlags
 
         for (var j = 0; j < pieces.Count; j++)
         {
-            if (j != i && !IsPath(pieces[j]) && boxes[i].Overlaps(boxes[j], Slack))
+            if (j != i && !IsPath(pieces[j]) && PieceBox.Overlap(bounds[i], bounds[j], Slack))
             {
                 return $"overlaps piece {j + 1} ({pieces[j].Kind})";
             }
@@ -42,7 +44,7 @@ public static class PieceFlags
     private static string? OutOfView(LevelPiece piece, PieceBox box)
     {
         // A rock column hangs from above the view and the edge wall reaches below the ground: enough that they show.
-        bool Shows((System.Numerics.Vector2, System.Numerics.Vector2) frame) =>
+        bool Shows((Vector2, Vector2) frame) =>
             piece is Overhang or EdgeWall ? box.Meets(frame) : box.Within(frame);
         if (Shows(ViewFrames.Landscape))
         {
