@@ -117,7 +117,7 @@ public static class LevelWorldWriter
             "Tail",
             ("ball", new JsonObject { ["friction"] = 0.6f, ["bounciness"] = 0.15f }),
             ("ball_zero", new JsonObject { ["friction"] = 0.6f, ["bounciness"] = 0f }));
-        var shrink = new JsonObject { ["parameter"] = "destroy", ["value"] = true, ["duration"] = 0.4f, ["scaleTo"] = Vec(0, 0, 1), ["onEnd"] = "DestroyGameObject" };
+        var shrink = new JsonObject { ["parameter"] = "destroy", ["value"] = true, ["duration"] = 0.4f, ["scaleTo"] = Vec(0, 0, 1), ["onEnd"] = "Vanish" };
         return Obj(
                 name,
                 Comp("Body", ("bodyType", "Kinematic"), ("mass", 2), ("isBullet", true), ("angularDamping", 0.8f)),
@@ -129,7 +129,8 @@ public static class LevelWorldWriter
                 Comp("AudioSource", ("clip", "stretch")),
                 ball,
                 tail,
-                Comp("Animator", ("clips", new JsonArray(shrink))))
+                Comp("Animator", ("clips", new JsonArray(shrink))),
+                Comp("SpentStone", ("puff", "template:StonePuff")))
             .Tag("Player")
             .At(SlingX, SlingY);
     }
