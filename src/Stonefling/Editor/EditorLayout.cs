@@ -14,19 +14,26 @@ internal sealed class EditorLayout
     // Two palette columns of cells; the side panel's width (px).
     private const int PaletteColumns = 2;
     private const int PanelWidth = 230;
+    private const int TallColumns = 8;
+    private const int TallPanelHeight = 500;
     private const int Gap = 6;
 
     private EditorLayout(int width, int height)
     {
-        var cellWidth = Math.Clamp(width / 14, 56, 90);
-        var rows = (LevelEditor.Palette.Count + PaletteColumns - 1) / PaletteColumns;
-        var cellHeight = Math.Max(30, Math.Min(cellWidth, (height - Gap) / rows - Gap));
-        Palette = new Rectangle(0, 0, (PaletteColumns * (cellWidth + Gap)) + Gap, height);
+        // A wide window has the palette's column on the left and the panel on the right; a tall one the palette's rows
+        // on top and the panel below, so the world keeps the window's width.
+        var tall = height > width;
+        var columns = tall ? TallColumns : PaletteColumns;
+        var rows = (LevelEditor.Palette.Count + columns - 1) / columns;
+        var cellWidth = tall ? ((width - Gap) / columns) - Gap : Math.Clamp(width / 14, 56, 90);
+        var cellHeight = tall ? Math.Min(cellWidth, 84) : Math.Max(30, Math.Min(cellWidth, ((height - Gap) / rows) - Gap));
+        Palette = tall ? new Rectangle(0, 0, width, (rows * (cellHeight + Gap)) + Gap) : new Rectangle(0, 0, (columns * (cellWidth + Gap)) + Gap, height);
         Cells = [.. Enumerable.Range(0, LevelEditor.Palette.Count).Select(i =>
-            new Rectangle(Gap + (i % PaletteColumns * (cellWidth + Gap)), Gap + (i / PaletteColumns * (cellHeight + Gap)), cellWidth, cellHeight))];
-        var panelWidth = Math.Min(PanelWidth, width / 3);
-        Panel = new Rectangle(width - panelWidth, 0, panelWidth, height);
-        World = new Viewport((int)Palette.Width, 0, (int)(width - Palette.Width - panelWidth), height);
+            new Rectangle(Gap + (i % columns * (cellWidth + Gap)), Gap + (i / columns * (cellHeight + Gap)), cellWidth, cellHeight))];
+        Panel = tall ? new Rectangle(0, height - TallPanelHeight, width, TallPanelHeight) : new Rectangle(width - Math.Min(PanelWidth, width / 3), 0, Math.Min(PanelWidth, width / 3), height);
+        World = tall
+            ? new Viewport(0, (int)Palette.Height, width, (int)(Panel.Y - Palette.Height))
+            : new Viewport((int)Palette.Width, 0, (int)(width - Palette.Width - Panel.Width), height);
         Buttons = Place(Panel);
     }
 
@@ -59,13 +66,13 @@ internal sealed class EditorLayout
     public bool InWorld(Vector2 point) =>
         point.X >= World.X && point.X < World.X + World.Width && point.Y >= World.Y && point.Y < World.Y + World.Height;
 
-    /// <summary>The panel's rows: the name, then stones and star thresholds with - and +, then the buttons two to a row.</summary>
+    /// <summary>The panel's rows: the name, then stones and star thresholds with - and +, then the buttons.</summary>
     private static Dictionary<EditorCommand, Rectangle> Place(Rectangle panel)
     {
         var x = panel.X + Gap;
         var width = panel.Width - (2 * Gap);
         var small = Row;
-        var y = Gap + Row;
+        var y = panel.Y + Gap + Row;
         var buttons = new Dictionary<EditorCommand, Rectangle> { [EditorCommand.Name] = new(x, y, width, Row) };
         y += Row + Gap + Row;
         foreach (var (down, up) in new[] { (EditorCommand.StonesDown, EditorCommand.StonesUp), (EditorCommand.TwoStarsDown, EditorCommand.TwoStarsUp), (EditorCommand.ThreeStarsDown, EditorCommand.ThreeStarsUp) })
@@ -76,11 +83,13 @@ internal sealed class EditorLayout
         }
 
         y += Gap;
-        var half = (width - Gap) / 2;
+        // Four to a row in a panel as wide as a tall window, else two.
+        var perRow = width > 4 * PanelWidth / 2 ? 4 : 2;
+        var each = (width - ((perRow - 1) * Gap)) / perRow;
         EditorCommand[] rest = [EditorCommand.Play, EditorCommand.Prove, EditorCommand.Save, EditorCommand.Undo, EditorCommand.Redo, EditorCommand.Duplicate, EditorCommand.Delete];
         for (var i = 0; i < rest.Length; i++)
         {
-            buttons[rest[i]] = new Rectangle(x + (i % 2 * (half + Gap)), y + (i / 2 * (Row + Gap)), half, Row);
+            buttons[rest[i]] = new Rectangle(x + (i % perRow * (each + Gap)), y + (i / perRow * (Row + Gap)), each, Row);
         }
 
         return buttons;

@@ -118,7 +118,7 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
         Raylib.DrawRectangleRec(panel, PanelColour);
         const int size = 18;
         var x = panel.X + 8;
-        OverlayText.Draw(font, "LEVEL NAME", x, 14, 14, Color.LightGray);
+        OverlayText.Draw(font, "LEVEL NAME", x, panel.Y + 14, 14, Color.LightGray);
         var name = layout.Buttons[EditorCommand.Name];
         Raylib.DrawRectangleRec(name, typingName ? new Color(20, 24, 30, 255) : ButtonColour);
         OverlayText.Draw(font, editor.Name + (typingName ? "_" : ""), name.X + 6, name.Y + 8, size, Color.White);
@@ -170,8 +170,8 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
         }
 
         var count = flags.Count(f => f != null);
-        OverlayText.Draw(font, string.Create(CultureInfo.InvariantCulture, $"{editor.Pieces.Count} PIECES, {count} FLAGGED"), x, panel.Height - 56, 14, count > 0 ? Flagged : Color.LightGray);
-        OverlayText.Draw(font, "DRAG FROM THE PALETTE; SHIFT: NO GRID", x, panel.Height - 32, 12, Color.Gray);
+        OverlayText.Draw(font, string.Create(CultureInfo.InvariantCulture, $"{editor.Pieces.Count} PIECES, {count} FLAGGED"), x, panel.Y + panel.Height - 56, 14, count > 0 ? Flagged : Color.LightGray);
+        OverlayText.Draw(font, "DRAG FROM THE PALETTE; SHIFT: NO GRID", x, panel.Y + panel.Height - 32, 12, Color.Gray);
     }
 
     private void Frame(EditorPreview preview, EditorLayout layout, (Vector2 Low, Vector2 High) frame, Color colour, string label)

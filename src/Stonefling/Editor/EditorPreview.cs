@@ -22,6 +22,12 @@ internal sealed class EditorPreview(ContentSceneSource scenes, string workFile, 
     // Where a stand-in crate goes while the design has nothing that counts (a level scene needs one): far out of view.
     private static readonly Crate StandIn = new(90, -3);
 
+    // The 16:9 window the level is set up in before it is shown.
+    private static readonly (int Width, int Height) Landscape = (1280, 720);
+
+    // Behind the world where no sprite covers it, as in the game.
+    private static readonly Raylib_cs.Color Sky = new(58, 86, 122, 255);
+
     private readonly DrawList list = new();
     private readonly WorldPainter painter = new(textures);
     private Runtime? runtime;
@@ -38,15 +44,12 @@ internal sealed class EditorPreview(ContentSceneSource scenes, string workFile, 
             Build(editor);
         }
 
-        if (runtime != null)
+        // Only the camera changes: no frame runs after the build, so pieces kept at a view edge stay where a landscape
+        // window puts them, as the frames show, and nothing else moves either.
+        if (runtime?.MainCamera is { } camera)
         {
             runtime.Screen.SetSize(view.Width, view.Height);
-            if (runtime.MainCamera is { } camera)
-            {
-                camera.keepVisible = Shown;
-            }
-
-            runtime.RunFrame(0f);
+            camera.keepVisible = Shown;
         }
     }
 
@@ -60,6 +63,7 @@ internal sealed class EditorPreview(ContentSceneSource scenes, string workFile, 
 
         list.Collect(runtime);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        Raylib.ClearBackground(Sky);
         painter.Draw(list, view, 0, list.World.Length);
         Raylib.EndScissorMode();
     }
@@ -94,6 +98,7 @@ internal sealed class EditorPreview(ContentSceneSource scenes, string workFile, 
         {
             design.Save(workFile);
             runtime ??= RuntimeFactory.InMemory(scenes);
+            runtime.Screen.SetSize(Landscape.Width, Landscape.Height);
             runtime.Scenes.Load(scenes.Loader.LoadFile(workFile, runtime, 1));
             runtime.RunFrame(0f);
             Problem = null;
