@@ -32,6 +32,10 @@ public sealed class PieceCards : Component, ISceneDataRules
     [Required]
     public Text? line;
 
+    /// <summary>Above the title: a new piece, or the browser of every piece.</summary>
+    [Required]
+    public Text? badge;
+
     /// <summary>What closes the card, or where the browser stands.</summary>
     [Required]
     public Text? footer;
@@ -41,6 +45,8 @@ public sealed class PieceCards : Component, ISceneDataRules
     public SceneObject? browseButtons;
 
     private const string NewPrompt = "Click, Esc or Enter to play on";
+    private const string NewBadge = "NEW PIECE";
+    private const string BrowseBadge = "PIECES";
 
     private readonly TaggedComponent<UIController> controller = new("UIController");
     private readonly Queue<PieceCard> waiting = new();
@@ -166,7 +172,7 @@ public sealed class PieceCards : Component, ISceneDataRules
         }
 
         browsed = index;
-        Show(cards[index], string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {cards.Length}"), browsing: true);
+        Show(cards[index], string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {cards.Length}   click or Esc to close"), browsing: true);
     }
 
     private void Show(PieceCard card, string footerText, bool browsing)
@@ -177,6 +183,7 @@ public sealed class PieceCards : Component, ISceneDataRules
         title!.text = card.title;
         line!.text = card.line;
         footer!.text = footerText;
+        badge!.text = browsing ? BrowseBadge : NewBadge;
         browseButtons!.SetActive(browsing);
         window!.SetActive(true);
     }

@@ -7,7 +7,8 @@ namespace Stonefling.Game.Level;
 
 /// <summary>
 /// Plays a loaded level from scripted input through the engine's pointer: shots (the stone dragged from the sling by an
-/// offset, m, and let go) and the other steps, in order, each once the next stone waits in the sling; then play runs on
+/// offset, m, and let go) and the other steps, in order, each once the next stone waits in the sling (a piece card on
+/// screen closed first, as the player's click would); then play runs on
 /// until the completed or failed panel is up.
 /// </summary>
 public sealed class ScriptedPlay(HeadlessRunner runner)

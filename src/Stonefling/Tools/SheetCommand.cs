@@ -4,7 +4,10 @@ using System.Globalization;
 using Raylib_cs;
 using Stonefling.Art;
 using Stonefling.Engine.SceneData;
+using Stonefling.Engine.Services;
+using Stonefling.Engine.Storage;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Level;
 using Stonefling.Host;
 using Canvas = Stonefling.Art.Canvas;
 
@@ -59,11 +62,12 @@ public static class SheetCommand
         var scenes = new ContentSceneSource(new ContentFolder(contentFolder), typeof(admobdemo).Assembly);
         var count = Enumerable.Range(0, 100).TakeWhile(scenes.Has).Count();
         var shots = Shapes.SelectMany(s => Enumerable.Range(0, count).Select(n => (Scene: n, Shape: s))).ToList();
+        var met = PieceCardIds(scenes);
         var failed = new List<string>();
         Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, shot =>
         {
             var path = ShotPath(dir, shot.Scene, shot.Shape.Name);
-            if (!Take(shot.Scene, shot.Shape.Width, shot.Shape.Height, path, signal))
+            if (!Take(shot.Scene, shot.Shape.Width, shot.Shape.Height, path, met, signal))
             {
                 lock (failed)
                 {
@@ -93,8 +97,15 @@ public static class SheetCommand
     public static string ShotPath(string dir, int scene, string shape) =>
         Path.Combine(dir, string.Create(CultureInfo.InvariantCulture, $"scene-{scene:00}-{shape}.png"));
 
-    // A run of this program in a window of its own, with a fresh profile so every scene shows as a new player sees it.
-    private static bool Take(int scene, int width, int height, string path, QuitSignal signal)
+    // The cards of the level interface: a sheet shows each level itself, not the card that teaches its new piece.
+    private static string[] PieceCardIds(ContentSceneSource scenes)
+    {
+        using var play = HeadlessPlay.Start(scenes, 1, out _);
+        return [.. play?.Runner.Runtime.FindWithTag("cards")?.GetComponent<PieceCards>()?.cards.Select(c => c.id) ?? []];
+    }
+
+    // A run of this program in a window of its own, with a fresh profile as a new player's that has met every piece.
+    private static bool Take(int scene, int width, int height, string path, string[] cardsMet, QuitSignal signal)
     {
         if (signal.Received)
         {
@@ -102,6 +113,8 @@ public static class SheetCommand
         }
 
         var profile = Path.Combine(Path.GetTempPath(), "stonefling-sheet-" + Guid.NewGuid().ToString("N"));
+        var settings = new SettingsStore(ProfileLocation.Resolve(profile).SettingsFilePath, new Log(null, null));
+        settings.SetInts([.. cardsMet.Select(id => (SettingsKeys.CardSeen(id), 1))]);
         var program = Environment.ProcessPath ?? "dotnet";
         var args = new List<string>();
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")

@@ -37,8 +37,8 @@ internal static class HintWriter
             .Kids(Obj("Caption", Rect(0, 0, 760, 70), Txt("", 46, "#1E2A3A")).Inactive());
 
     /// <summary>The HINT button of a panel.</summary>
-    public static JsonObject Button(float x, float y) =>
-        Obj("Hint Button", Rect(0.5f, 0.5f, 360, 110), Img("button"), Btn(Hint, "HintButtonClick")).At(x, y).Kids(Obj("Label", Txt("HINT", 44)));
+    public static JsonObject Button(float x, float y, float width = 360) =>
+        Obj("Hint Button", Rect(0.5f, 0.5f, width, 110), Img("button"), Btn(Hint, "HintButtonClick")).At(x, y).Kids(Obj("Label", Txt("HINT", 44)));
 
     /// <summary>The paused panel's line saying why no hint fits.</summary>
     public static JsonObject Note(float y) => Obj("Hint Note", Rect(0.5f, 0.5f, 1000, 50), Txt("", 34, "#B0341E")).At(0, y);

@@ -187,7 +187,7 @@ internal static class LevelInterfaceWriter
             stoneButton,
             Obj("Hint", Rect(0.5f, 0.5f, 820, 70), Txt("One more throw: spend a stone, or watch an ad for three", portrait ? 36 : 40, Brown)).At(0, portrait ? -60 : -150),
             Row(twin, ("Menu Button", "menu", "LevelsButtonClick"), ("Retry Button", "retry", "RefreshButtonClick")),
-            HintWriter.Button(portrait ? 0 : 420, portrait ? -200 : -300));
+            HintWriter.Button(portrait ? 0 : 400, portrait ? -200 : -300, portrait ? 360 : 300));
     }
 
     private static JsonObject Paused(Twin twin) =>

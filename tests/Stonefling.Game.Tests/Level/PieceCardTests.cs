@@ -99,7 +99,7 @@ public sealed class PieceCardTests
         for (var i = 0; i < cards.cards.Length; i++)
         {
             read.Add(cards.Shown!.id);
-            Assert.Equal($"{i + 1} / {cards.cards.Length}", cards.footer!.text);
+            Assert.StartsWith($"{i + 1} / {cards.cards.Length}", cards.footer!.text);
             cards.NextCardClicked();
         }
 

@@ -15,7 +15,7 @@ internal static class PieceCardsWriter
     /// <summary>Every card: id, picture and tint, title, line, and the component (and flag) that reveals the piece.</summary>
     public static readonly (string Id, string Picture, string? Tint, string Title, string Line, string Component, string Flag)[] List =
     [
-        ("heldcrate", "box", "#C8E0FF", "HELD CRATE", "A pale blue crate is held in the air.\nHit it hard and down it comes.", "EnemyObject", "force"),
+        ("heldcrate", "box", "#C8E0FF", "HELD CRATE", "This crate floats, held in the air.\nHit it hard and down it comes.", "EnemyObject", "force"),
         ("bottle", "bottle", null, "BOTTLE", "A bottle counts only when it breaks:\nhit it hard or knock it to the ground.", "Bottle", ""),
         ("fire", "fire", null, "FIRE", "Fire swallows any stone that touches it:\ngo over it.", "FireExplosion", ""),
         ("padup", "pad_up", null, "PUSH PAD UP", "A stone that meets this pad\nis pushed up, the way its arrows point.", "AddForce", "addUp"),
@@ -52,20 +52,21 @@ internal static class PieceCardsWriter
             ("picture", "@" + Card + "Picture:Image"),
             ("title", "@" + Card + "Title:Text"),
             ("line", "@" + Card + "Line:Text"),
+            ("badge", "@" + Card + "Badge:Text"),
             ("footer", "@" + Card + "Footer:Text"),
             ("browseButtons", "@" + Card + "Browse"));
 
         // One layout for both shapes: 1040 units wide fits the narrowest view of this canvas (1125 units in portrait).
         var panel = Obj("Panel", Rect(0.5f, 0.5f, 1040, 720), Img("panel"))
             .Kids(
-                Obj("Badge", Rect(0.5f, 1, 300, 60, pivotY: 1), Txt("NEW PIECE", 40, "#B0641E")).At(0, -40),
+                Obj("Badge", Rect(0.5f, 1, 400, 60, pivotY: 1), Txt("", 40, "#B0641E")).At(0, -40),
                 Obj("Title", Rect(0.5f, 1, 900, 90, pivotY: 1), Txt("", 72, LevelInterfaceWriter.Brown)).At(0, -100),
                 Obj("Picture", Rect(0.5f, 0.5f, 420, 200), Img("box", raycast: false)).At(0, 60),
                 Obj("Line", Rect(0.5f, 0.5f, 960, 130), Txt("", 46, LevelInterfaceWriter.Brown)).At(0, -140),
-                Obj("Footer", Rect(0.5f, 0, 600, 60, pivotY: 0), Txt("", 36, "#7A5A3A")).At(0, 75),
-                Obj("Browse", Rect(0.5f, 0, 1040, 120, pivotY: 0)).At(0, 45).Inactive().Kids(
-                    ArrowButton("Previous Button", "<", "PreviousCardClicked").At(-400, 0),
-                    ArrowButton("Next Button", ">", "NextCardClicked").At(400, 0)));
+                Obj("Footer", Rect(0.5f, 0, 640, 60, pivotY: 0), Txt("", 36, "#7A5A3A")).At(0, 75),
+                Obj("Browse", Rect(0.5f, 0, 1040, 120, pivotY: 0)).At(0, 50).Inactive().Kids(
+                    ArrowButton("Previous Button", "<", "PreviousCardClicked").At(-380, 0),
+                    ArrowButton("Next Button", ">", "NextCardClicked").At(380, 0)));
         return Obj("Card Canvas", Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", 10)), component)
             .Tag("cards")
             .Kids(Obj("Card", Stretch(), Img(null, "#10203099"), Btn(Cards, "CloseCardClicked")).Inactive().Kids(panel));
