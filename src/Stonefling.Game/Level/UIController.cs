@@ -296,6 +296,7 @@ public sealed class UIController : Component, ISceneDataRules
 
     // Formatted once per value, so the HUD's per-frame refresh makes no garbage.
     private readonly ReserveText reserveText = new();
+    private readonly IconHop hop = new();
     private HudInputs? shownHud;
     private string levelCaption = "";
     private bool ended;
@@ -784,6 +785,7 @@ public sealed class UIController : Component, ISceneDataRules
         if (ballsLeft >= 2)
         {
             g = landscapeStoneSprites[ballsLeft - 2];
+            hop.Begin(g, ballsLeft - 2 < portraitStoneSprites.Length ? portraitStoneSprites[ballsLeft - 2] : null);
         }
         else
         {
@@ -802,13 +804,13 @@ public sealed class UIController : Component, ISceneDataRules
 
         var target = worldToUISpace(canvasLandscape!.GetComponent<Canvas>()!, slingBall!.Position);
         var k = Math.Clamp(Runtime.Time.DeltaTime * FlightRate, 0f, 1f);
-        var rect = g.GetComponent<RectLayout>()!;
-        var p = rect.CanvasPosition;
+        var p = hop.Place;
         p += (target - p) * k;
-        rect.CanvasPosition = p;
-        var s = g.LocalScale;
-        g.LocalScale = s + ((new Vector3(FlightEndScale) - s) * k);
-        if (MathF.Abs(p.X - target.X) <= ArrivalTolerance && MathF.Abs(p.Y - target.Y) <= ArrivalTolerance)
+        var s = hop.Scale;
+        s += (new Vector3(FlightEndScale) - s) * k;
+        var arrived = MathF.Abs(p.X - target.X) <= ArrivalTolerance && MathF.Abs(p.Y - target.Y) <= ArrivalTolerance;
+        hop.Show(g, p, s, target, worldToUISpace(canvasPortrait!.GetComponent<Canvas>()!, slingBall.Position), arrived);
+        if (arrived)
         {
             if (activeBall != null)
             {

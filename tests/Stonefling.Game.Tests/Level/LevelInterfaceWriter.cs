@@ -97,7 +97,7 @@ internal static class LevelInterfaceWriter
             ("endingPanelLandscape", l + "Ending Panel"),
             ("endingTotalPortrait", p + "Ending Panel/Panel/Total:Text"),
             ("endingTotalLandscape", l + "Ending Panel/Panel/Total:Text"));
-        return Obj("Level Controller", controller, Comp("AudioSource"), Comp("CountMarks", ("mark", "template:CountMark")), Comp("ViewShake"), Comp("PortraitIconFlight")).Tag("UIController");
+        return Obj("Level Controller", controller, Comp("AudioSource"), Comp("CountMarks", ("mark", "template:CountMark")), Comp("ViewShake")).Tag("UIController");
     }
 
     private static JsonArray Stars(string canvas) => Refs(Enumerable.Range(1, 3).Select(i => $"{canvas}Completed Panel/Panel/Stars/Star {i}:Image"));
