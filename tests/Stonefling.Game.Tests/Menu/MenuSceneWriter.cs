@@ -83,9 +83,11 @@ internal static class MenuSceneWriter
     private static JsonObject Backdrop() =>
         Obj("Backdrop").Kids(
             Obj("Sky", SpriteOf("sky", -30)).Scale(1.6f, 1.6f),
-            Obj("Cloud 1", SpriteOf("cloud", -25)).At(-5, 6),
-            Obj("Cloud 2", SpriteOf("cloud", -25)).At(7, 4).Scale(0.8f, 0.8f),
-            Obj("Cloud 3", SpriteOf("cloud", -25)).At(-12, 2).Scale(1.2f, 1.2f),
+            // Clear of the title, the grid and their captions in both shapes: one high between the corner buttons, and
+            // one each side of the title that only a wide window shows.
+            Obj("Cloud 1", SpriteOf("cloud", -25)).At(0.5f, 8.4f).Scale(0.6f, 0.6f),
+            Obj("Cloud 2", SpriteOf("cloud", -25)).At(12.5f, 5.2f).Scale(0.7f, 0.7f),
+            Obj("Cloud 3", SpriteOf("cloud", -25)).At(-12.5f, 4.9f).Scale(0.8f, 0.8f),
             Obj("Hill Back", SpriteOf("hill", -22, color: "#B8D8A0")).At(4, -7).Scale(3, 1),
             Obj("Hill", SpriteOf("hill", -20)).At(-3, -8).Scale(3, 1),
             // Low enough to stay clear of the stars of the grid's bottom row in both shapes.
