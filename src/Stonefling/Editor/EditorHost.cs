@@ -44,16 +44,21 @@ public sealed class EditorHost
     private bool typingName;
     private bool leave;
     private string? playOutcome;
+    private string? ownFile;
+    private string? replacing;
+    private int savedVersion;
+    private bool leaveWarned;
     private SettingsStore? playSettings;
     private string status = "";
 
-    private EditorHost(ProgramOptions options, TextWriter console, ContentSceneSource scenes, (LevelEditor Editor, string? SaveTo) opened)
+    private EditorHost(ProgramOptions options, TextWriter console, ContentSceneSource scenes, (LevelEditor Editor, string? SaveTo, string? Own) opened)
     {
         this.options = options;
         this.console = console;
         this.scenes = scenes;
         levels = new PlayerLevels(ProfileLocation.Resolve(options.Profile).Folder);
-        (editor, saveTo) = opened;
+        (editor, saveTo, ownFile) = opened;
+        savedVersion = editor.Version;
     }
 
     /// <summary>Opens the window on the design the options name and runs the editor until it closes or the frame count is reached.</summary>
@@ -88,7 +93,7 @@ public sealed class EditorHost
         try
         {
             var design = LevelDesign.Load(path);
-            var host = new EditorHost(options with { Frames = null, Screenshot = null }, console, scenes, (new LevelEditor(design, Path.GetFileNameWithoutExtension(path)), path));
+            var host = new EditorHost(options with { Frames = null, Screenshot = null }, console, scenes, (new LevelEditor(design, Path.GetFileNameWithoutExtension(path)), path, path));
             host.status = "Esc goes back to YOUR LEVELS";
             host.Loop(textures, font, fromGame: true);
         }
@@ -102,13 +107,14 @@ public sealed class EditorHost
         }
     }
 
-    private static (LevelEditor, string?) Open(ContentSceneSource scenes, PlayerLevels levels, string edit)
+    /// <summary>The editor on what --edit names, where it saves (null: by the panel's name) and the file it opened, if any.</summary>
+    private static (LevelEditor, string?, string?) Open(ContentSceneSource scenes, PlayerLevels levels, string edit)
     {
         // A name alone is one of the player's own levels, new or saved before: it is saved by the name in the panel.
         if (!edit.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && !int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
             var own = levels.PathOf(edit);
-            return (new LevelEditor(File.Exists(own) ? Load(own) : new LevelDesign(3, [0, 1], 2, []), edit), null);
+            return File.Exists(own) ? (new LevelEditor(Load(own), edit), null, own) : (new LevelEditor(new LevelDesign(3, [0, 1], 2, []), edit), null, null);
         }
 
         if (int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
@@ -120,12 +126,12 @@ public sealed class EditorHost
                 throw new OptionException($"--edit: there is no level {number} (no {scenes.Loader.Content.Label(path)})");
             }
 
-            return (new LevelEditor(Load(path), $"Level {number}"), null);
+            return (new LevelEditor(Load(path), $"Level {number}"), null, null);
         }
 
         var name = Path.GetFileNameWithoutExtension(edit);
         var design = File.Exists(edit) ? Load(edit) : new LevelDesign(3, [0, 1], 2, []);
-        return (new LevelEditor(design, name), Path.GetFullPath(edit));
+        return (new LevelEditor(design, name), Path.GetFullPath(edit), Path.GetFullPath(edit));
     }
 
     private static LevelDesign Load(string path)
@@ -168,7 +174,7 @@ public sealed class EditorHost
             else
             {
                 EditFrame(layout, mouse, keys);
-                leave = fromGame && !typingName && keys.Has(KeyboardKey.Escape);
+                leave = fromGame && !typingName && keys.Has(KeyboardKey.Escape) && MayLeave();
             }
 
             Raylib.BeginDrawing();
@@ -341,8 +347,19 @@ public sealed class EditorHost
         try
         {
             var path = saveTo ?? levels.PathOf(editor.Name);
+
+            // Another level of the same name is not replaced by accident: a second SAVE says so.
+            if (File.Exists(path) && path != ownFile && path != replacing)
+            {
+                replacing = path;
+                status = $"there is a level \"{editor.Name}\" already: SAVE again to replace it, or rename this one";
+                return;
+            }
+
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             editor.Design.Save(path);
+            ownFile = path;
+            savedVersion = editor.Version;
             status = $"saved to {path}";
             console.WriteLine($"editor: {status}");
         }
@@ -350,6 +367,19 @@ public sealed class EditorHost
         {
             status = $"not saved: {e.Message}";
         }
+    }
+
+    // Unsaved changes are not left behind by accident: a second Esc leaves without saving.
+    private bool MayLeave()
+    {
+        if (editor.Version == savedVersion || leaveWarned)
+        {
+            return true;
+        }
+
+        leaveWarned = true;
+        status = "not saved: SAVE keeps the changes, Esc again leaves without them";
+        return false;
     }
 
     private void Prove()
