@@ -15,12 +15,6 @@ public sealed class GameScenes(ContentSceneSource content, PlayerLevels levels) 
 
     private IReadOnlyList<PlayerLevel> own = [];
 
-    /// <summary>The game's own scenes.</summary>
-    public ContentSceneSource Content => content;
-
-    /// <summary>The player's levels' folder.</summary>
-    public PlayerLevels Levels => levels;
-
     /// <summary>The player's levels as last listed, each at build index <see cref="FirstOwn"/> plus its place.</summary>
     public IReadOnlyList<PlayerLevel> Own => own;
 

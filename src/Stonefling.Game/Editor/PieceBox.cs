@@ -26,11 +26,11 @@ public readonly record struct PieceBox(Vector2 Centre, Vector2 Size, float Turn)
         return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
-    /// <summary>True when the point is inside the turned box, or within reach of it (m).</summary>
-    public bool Holds(Vector2 point, float reach = 0f)
+    /// <summary>True when the point is inside the turned box.</summary>
+    public bool Holds(Vector2 point)
     {
         var local = Vector2.Transform(point - Centre, Matrix3x2.CreateRotation(-Turn * MathF.PI / 180f));
-        return MathF.Abs(local.X) <= (Size.X / 2) + reach && MathF.Abs(local.Y) <= (Size.Y / 2) + reach;
+        return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
     }
 
     /// <summary>True when two upright bounds overlap by more than the slack (m) both ways: bounds that merely touch do not.</summary>
