@@ -11,7 +11,8 @@ namespace Stonefling.Game.Level;
 /// the landscape canvas, which portrait hides. The controller keeps the flight's own place and scale here; the hop
 /// only dresses them, and at the arrival the icons stand exactly where the flight put them.
 /// </summary>
-public sealed class IconHop
+/// <param name="arrival">How near the target (canvas units) the flight counts as arrived: where the hop has landed.</param>
+public sealed class IconHop(float arrival)
 {
     // 180 canvas units: how far the hop bows out from the straight way at most, about two icons.
     private const float Bow = 180f;
@@ -53,9 +54,13 @@ public sealed class IconHop
 
         var whole = Vector3.Distance(from, target);
         var along = arrived || whole <= 0f ? 1f : Math.Clamp(1f - (Vector3.Distance(place, target) / whole), 0f, 1f);
-        var a2 = along * along;
-        var lift = side * (Bow * 4f * a2 * (1f - a2));
-        var squash = arrived ? 0f : Squash * Math.Max(0f, (along - Landing) / (1f - Landing));
+
+        // The hop, squared so that its top comes late in the quick-then-slow flight, is down by the arrival.
+        var landed = whole > arrival ? 1f - (arrival / whole) : 1f;
+        var hop = Math.Min(1f, along / landed);
+        hop *= hop;
+        var lift = side * (Bow * MathF.Sin(MathF.PI * hop));
+        var squash = arrived ? 0f : Squash * Math.Max(0f, (hop - Landing) / (1f - Landing));
         var shown = new Vector3(scale.X * (1f + squash), scale.Y * (1f - squash), scale.Z);
         icon.GetComponent<RectLayout>()!.CanvasPosition = place + lift;
         icon.LocalScale = shown;

@@ -296,7 +296,7 @@ public sealed class UIController : Component, ISceneDataRules
 
     // Formatted once per value, so the HUD's per-frame refresh makes no garbage.
     private readonly ReserveText reserveText = new();
-    private readonly IconHop hop = new();
+    private readonly IconHop hop = new(ArrivalTolerance);
     private HudInputs? shownHud;
     private string levelCaption = "";
     private bool ended;
