@@ -407,7 +407,7 @@ public sealed class UIController : Component, ISceneDataRules
         {
             Runtime.Scenes.Load(Level + 1);
         }
-        else if (endingPanelPortrait == null || endingPanelLandscape == null)
+        else if (endingPanelPortrait == null || endingPanelLandscape == null || GameScenes.IsOwnLevel(Level))
         {
             Runtime.Scenes.Load(0);
         }

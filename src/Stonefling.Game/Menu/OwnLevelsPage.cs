@@ -178,6 +178,15 @@ public sealed class OwnLevelsPage : Component, ISceneDataRules
         }
     }
 
+    /// <summary>Back from one of the player's levels, the page opens again, as the grid does after a level of the game.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (GameScenes.IsOwnLevel(Runtime.Scenes.PreviousBuildIndex))
+        {
+            OpenOwnLevels();
+        }
+    }
+
     /// <inheritdoc/>
     protected override void OnFrame()
     {

@@ -74,6 +74,17 @@ public sealed class OwnLevelsPageTests : IDisposable
         Assert.Equal(3, Runtime.Settings.GetInt(SettingsKeys.OwnLevelStars("Mine")));
         Assert.Equal(level1, Runtime.Settings.GetInt(SettingsKeys.LevelStars(1)));
         Assert.Equal(0, Runtime.Settings.GetInt(SettingsKeys.Level(2)));
+
+        // NEXT plays the next of the player's levels; after the last, the page comes back rather than the game's ending.
+        Assert.True(Click("NextLevelButtonClick"));
+        runner.Step();
+        Assert.Equal(GameScenes.FirstOwn + 2, Runtime.Scenes.ActiveBuildIndex);
+        Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.enemiesLeft = 0;
+        runner.StepSeconds(2.5f);
+        Assert.True(Click("NextLevelButtonClick"));
+        runner.Step(2);
+        Assert.Equal(0, Runtime.Scenes.ActiveBuildIndex);
+        Assert.True(Runtime.MainCamera!.Object.GetComponent<OwnLevelsPage>()!.pageLandscape!.ActiveSelf, "the YOUR LEVELS page is open again");
     }
 
     [Fact]
