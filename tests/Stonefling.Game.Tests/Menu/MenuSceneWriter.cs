@@ -135,8 +135,8 @@ internal static class MenuSceneWriter
     {
         var portrait = twin == Portrait;
         var width = portrait ? 1000 : 1340;
-        var rowHeight = portrait ? 170 : 130;
-        var rows = Enumerable.Range(1, OwnRows).Select(n => OwnRow(n, width - 60, rowHeight - 16).At(0, ((OwnRows + 1) / 2f - n) * rowHeight + 20)).ToArray();
+        var rowHeight = portrait ? 200 : 130;
+        var rows = Enumerable.Range(1, OwnRows).Select(n => OwnRow(n, width - 60, rowHeight - 16, portrait).At(0, ((OwnRows + 1) / 2f - n) * rowHeight + 20)).ToArray();
         var panel = Obj("Panel", Rect(0.5f, 0.5f, width, (OwnRows * rowHeight) + 330), Img("panel"))
             .Kids([
                 Obj("Header", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("YOUR LEVELS", 80, "#5A3A1A")).At(0, -40),
@@ -158,17 +158,22 @@ internal static class MenuSceneWriter
                 question));
     }
 
-    /// <summary>One row of the YOUR LEVELS page: name and note on the left, the best stars, then EDIT, PLAY and DELETE.</summary>
-    private static JsonObject OwnRow(int n, float width, float height)
+    /// <summary>
+    /// One row of the YOUR LEVELS page: name and note on the left, the best stars, then EDIT, PLAY and DELETE; in
+    /// portrait the buttons take a line of their own under the name, note and stars.
+    /// </summary>
+    private static JsonObject OwnRow(int n, float width, float height, bool portrait)
     {
+        var buttonHeight = portrait ? 66 : height - 20;
         var buttons = new[] { ("Edit", "EDIT"), ("Play", "PLAY"), ("Delete", "DELETE") }
-            .Select((b, i) => LabelButton(b.Item1 + " Button", b.Item2, 190, height - 20, 40, Own, b.Item1 + n, anchorX: 1).At(-110 - ((2 - i) * 205), 0))
+            .Select((b, i) => LabelButton(b.Item1 + " Button", b.Item2, 190, buttonHeight, 40, Own, b.Item1 + n, anchorX: 1).At(-110 - ((2 - i) * 205), portrait ? -42 : 0))
             .ToArray();
         var stars = Enumerable.Range(1, 3).Select(i => Obj($"Star {i}", Rect(0.5f, 0.5f, 56, 56), Img("star_on", raycast: false)).At((i - 2) * 60, 0)).ToArray();
+        var top = portrait ? 42 : 0;
         return Obj($"Row {n}", Rect(0.5f, 0.5f, width, height), Img(null, "#5A3A1A1C", raycast: false)).Kids([
-            Obj("Name", Rect(0, 0.5f, 420, 60, pivotX: 0), TxtLeft("", 46)).At(20, 24),
-            Obj("Stars", Rect(0.5f, 0.5f, 190, 60)).At(-(width / 2) + 540, 18).Kids(stars),
-            Obj("Note", Rect(0, 0.5f, 600, 50, pivotX: 0), TxtLeft("", 28)).At(20, -30),
+            Obj("Name", Rect(0, 0.5f, 420, 60, pivotX: 0), TxtLeft("", 46)).At(20, top + 24),
+            Obj("Stars", Rect(0.5f, 0.5f, 190, 60)).At(portrait ? (width / 2) - 120 : -(width / 2) + 540, top + 18).Kids(stars),
+            Obj("Note", Rect(0, 0.5f, 600, 50, pivotX: 0), TxtLeft("", 28)).At(20, top - 30),
             .. buttons,
         ]);
     }
