@@ -22,11 +22,14 @@ public sealed class PhysicsWorld : IDisposable
     private readonly NonDynamicTriggers nonDynamicTriggers = new();
     private readonly QueryReportFixtureDelegate pickCallback;
     private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly RayCastReportFixtureDelegate segmentCallback;
     private AVector2 pickPoint;
     private Collider? picked;
     private Body? rayIgnores;
     private Collider? rayCollider;
     private AVector2 rayPoint;
+    private Func<Collider, bool>? segmentCounts;
+    private bool segmentMet;
     private nkast.Aether.Physics2D.Dynamics.Body? ground;
     private int colliderSerial;
     private bool disposed;
@@ -38,6 +41,7 @@ public sealed class PhysicsWorld : IDisposable
         World.ContactManager.BeginContact = OnBeginContact;
         pickCallback = OnPickCandidate;
         rayCallback = OnRayCandidate;
+        segmentCallback = OnSegmentCandidate;
     }
 
     /// <summary>The scene that owns the world.</summary>
@@ -118,6 +122,24 @@ public sealed class PhysicsWorld : IDisposable
 
         hit = new RaycastHit(found, AetherConvert.ToEngine(rayPoint));
         return true;
+    }
+
+    /// <summary>
+    /// True when the segment from one world point to another meets a solid (not trigger) enabled collider that counts;
+    /// a shape that contains the start is not met.
+    /// </summary>
+    public bool SegmentMeets(Vector2 from, Vector2 to, Func<Collider, bool> counts)
+    {
+        if (disposed || from == to)
+        {
+            return false;
+        }
+
+        segmentCounts = counts;
+        segmentMet = false;
+        World.RayCast(segmentCallback, AetherConvert.ToAether(from), AetherConvert.ToAether(to));
+        segmentCounts = null;
+        return segmentMet;
     }
 
     /// <summary>Releases the world's bodies.</summary>
@@ -333,6 +355,17 @@ public sealed class PhysicsWorld : IDisposable
         rayCollider = c;
         rayPoint = point;
         return fraction;
+    }
+
+    private float OnSegmentCandidate(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.IsSensor || fixture.Tag is not Collider c || !c.IsActiveAndEnabled || !segmentCounts!(c))
+        {
+            return -1f;
+        }
+
+        segmentMet = true;
+        return 0f;
     }
 
     private static bool IsAbove(Collider c, Collider other) =>

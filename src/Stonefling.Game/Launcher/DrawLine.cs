@@ -8,9 +8,14 @@ namespace Stonefling.Game.Launcher;
 /// <summary>
 /// The pen's trail: while enabled it takes a new point whenever the pen is farther than <see cref="pointSpacing"/> from the
 /// last one (at most one a frame), draws the points with its object's line renderer and gives its edge collider the same path.
+/// The trail never runs through a solid piece (a crate, a stand, a bottle, the stone): a plank dropped across one would
+/// jam in it, or jam a crate, shaking in place for ever. It waits at its last point until a straight line to the pen clears it.
 /// </summary>
 public sealed class DrawLine : Component
 {
+    // Every solid piece but the ground, which the pen runs along the top of, and the trail itself.
+    private static readonly Func<Collider, bool> Blocks = c => c.Object.Tag != "ground" && c.Object.GetComponent<DrawLine>() == null;
+
     private List<Vector2> points = [];
 
     /// <summary>A new point is taken when the pen is farther than this from the last point, m.</summary>
@@ -36,7 +41,8 @@ public sealed class DrawLine : Component
     protected override void OnFrame()
     {
         var last = points[^1];
-        if (Vector3.Distance(new Vector3(last, 0f), snake!.Position) > pointSpacing)
+        var pen = snake!.Position;
+        if (Vector3.Distance(new Vector3(last, 0f), pen) > pointSpacing && !Object.Scene!.Physics.SegmentMeets(last, new Vector2(pen.X, pen.Y), Blocks))
         {
             SetPoint();
         }

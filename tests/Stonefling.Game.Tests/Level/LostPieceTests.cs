@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Stonefling.Engine.Core;
+using Stonefling.Engine.Physics;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
@@ -21,9 +22,13 @@ public sealed class LostPieceTests
     // Quiet after the last input: what still falls then falls for ever.
     private const float QuietSeconds = 10f;
 
-    // Sinking further than this (m) in the second after the quiet is falling; a resting piece stays put and one that
-    // rocks or shakes in place comes back.
+    // Sinking further than this (m) in the second after the quiet is falling.
     private const float Falling = 0.5f;
+
+    // Faster than this at any frame of that second (m/s, rad/s) is still moving: a crate jammed on something shakes
+    // in place for ever without sinking.
+    private const float Moving = 0.3f;
+    private const float Turning = 3f;
 
     private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (720, 1280)];
 
@@ -55,7 +60,7 @@ public sealed class LostPieceTests
             var runner = play.Runner;
             runner.Step();
             var controller = play.Play.Controller;
-            foreach (var problem in StandingPieces.In(runner.Runtime.Scenes.Active).Select(piece => Whereabouts(piece, 0f, controller)).OfType<string>())
+            foreach (var problem in StandingPieces.In(runner.Runtime.Scenes.Active).Select(piece => Whereabouts(piece, 0f, default, controller)).OfType<string>())
             {
                 hidden.Add($"level {p.Number} at {p.Width}x{p.Height}: {problem}");
             }
@@ -103,8 +108,20 @@ public sealed class LostPieceTests
 
             var standing = StandingPieces.In(play.Runner.Runtime.Scenes.Active).ToList();
             var heights = standing.Select(p => p.Position.Y).ToList();
-            play.Runner.StepSeconds(1f);
-            var problems = standing.Select((p, i) => Whereabouts(p, heights[i] - p.Position.Y, controller)).OfType<string>().ToList();
+            var fastest = new (float Speed, float Spin)[standing.Count];
+            for (var frame = 0; frame < (int)MathF.Ceiling(1f / play.Runner.FrameSeconds); frame++)
+            {
+                play.Runner.Step();
+                for (var i = 0; i < standing.Count; i++)
+                {
+                    if (!standing[i].IsDestroyed && standing[i].GetComponent<Body>() is { } body)
+                    {
+                        fastest[i] = (MathF.Max(fastest[i].Speed, body.Velocity.Length()), MathF.Max(fastest[i].Spin, MathF.Abs(body.AngularVelocity)));
+                    }
+                }
+            }
+
+            var problems = standing.Select((p, i) => Whereabouts(p, heights[i] - p.Position.Y, fastest[i], controller)).OfType<string>().ToList();
             if (controller.enemiesLeft > standing.Count)
             {
                 problems.Add($"{controller.enemiesLeft} left to count but only {standing.Count} in the level");
@@ -119,7 +136,7 @@ public sealed class LostPieceTests
         string.Join(" ", steps.Select(s => s is ScriptedSlide slide ? slide.ToString() : new PlayInput([s]).ToString()));
 
     // Null for a piece resting in full view, clear of the HUD.
-    private static string? Whereabouts(SceneObject piece, float sank, UIController controller)
+    private static string? Whereabouts(SceneObject piece, float sank, (float Speed, float Spin) fastest, UIController controller)
     {
         if (piece.IsDestroyed)
         {
@@ -129,6 +146,11 @@ public sealed class LostPieceTests
         if (sank > Falling)
         {
             return string.Create(CultureInfo.InvariantCulture, $"{piece.Name} at {piece.Position.X:0.00},{piece.Position.Y:0.00} still falls ({sank:0.0} m in a second)");
+        }
+
+        if (fastest.Speed > Moving || fastest.Spin > Turning)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"{piece.Name} at {piece.Position.X:0.00},{piece.Position.Y:0.00} still moves (up to {fastest.Speed:0.0} m/s and {fastest.Spin:0} rad/s in a second)");
         }
 
         return StandingPieces.SightOf(piece, controller) == PieceSight.InView ? null : StandingPieces.Describe(piece, controller);
