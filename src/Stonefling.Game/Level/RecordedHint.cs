@@ -31,7 +31,6 @@ public sealed class RecordedHint : Component
 
     // 1 m: the caption stands over the ghost it names.
     private const float CaptionAbove = 1f;
-    private const float CaptionMargin = 0.35f;
 
     /// <summary>The ghost of the stone at the pull to make.</summary>
     public SceneObject? ghostStone;
@@ -344,11 +343,12 @@ public sealed class RecordedHint : Component
         {
             caption.text = text;
             caption.Object.SetActive(true);
-            // Kept off the screen's sides, so a ghost near an edge keeps its caption whole.
+            // Kept inside the screen's sides, so a ghost near an edge keeps its caption whole.
             var screen = Runtime.MainCamera.WorldToScreenPoint(over + new Vector3(0f, CaptionAbove, 0f));
-            var width = Runtime.Screen.Width;
-            var x = Math.Clamp(screen.X, width * CaptionMargin, width * (1f - CaptionMargin));
-            caption.GetComponent<RectLayout>()?.ScreenPosition = new Vector3(x, screen.Y, 0f);
+            var rect = caption.GetComponent<RectLayout>();
+            var half = (rect?.size.X ?? 0f) / 2f * (caption.Object.Parent?.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
+            var x = Math.Clamp(screen.X, half, Math.Max(half, Runtime.Screen.Width - half));
+            rect?.ScreenPosition = new Vector3(x, screen.Y, 0f);
         }
     }
 
