@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -74,10 +75,17 @@ public sealed class EditorHost
         Raylib.InitWindow(size.Width, size.Height, "Stonefling");
         Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        if (!options.Timing)
+        {
+            // A timing run draws as fast as it can, so that each frame's time is its cost.
+            Raylib.SetTargetFPS(TargetFps);
+        }
+
         var (setter, _) = MouseButtonHook.Locate();
         MouseButtonHook.Install(setter);
-        var failed = host.Loop(SpriteSheet.LoadTextures(images), TextFont.Load(), fromGame: false);
+        var timer = options.Timing ? new FrameTimer(Stopwatch.StartNew(), options.Frames, timed: true) : null;
+        var failed = host.Loop(SpriteSheet.LoadTextures(images), TextFont.Load(), fromGame: false, timer);
+        timer?.Report(console);
         Raylib.CloseWindow();
         return failed ? 1 : 0;
     }
@@ -95,7 +103,7 @@ public sealed class EditorHost
             var design = LevelDesign.Load(path);
             var host = new EditorHost(options with { Frames = null, Screenshot = null }, console, scenes, (new LevelEditor(design, Path.GetFileNameWithoutExtension(path)), path, path));
             host.status = "Esc goes back to YOUR LEVELS";
-            host.Loop(textures, font, fromGame: true);
+            host.Loop(textures, font, fromGame: true, timer: null);
         }
         catch (SceneDataException e)
         {
@@ -147,7 +155,7 @@ public sealed class EditorHost
     }
 
     /// <summary>Runs frames until the window closes, the frame count is reached or (from the game) Esc leads back; true when a screenshot asked for was not written.</summary>
-    private bool Loop(Dictionary<string, Texture2D> textures, Font font, bool fromGame)
+    private bool Loop(Dictionary<string, Texture2D> textures, Font font, bool fromGame, FrameTimer? timer)
     {
         preview = new EditorPreview(scenes, Path.Combine(workFolder, "editing.json"), textures);
         painter = new EditorPainter(textures, font);
@@ -195,6 +203,8 @@ public sealed class EditorHost
             }
 
             Raylib.EndDrawing();
+            timer?.Stepped();
+            timer?.EndFrame();
         }
 
         proving?.Cancel();
