@@ -207,8 +207,9 @@ public sealed class EditorHost
             timer?.EndFrame();
         }
 
+        // A search under way ends before its files go; one that failed has nothing more to say as the editor closes.
         proving?.Cancel();
-        proving?.Result.Wait();
+        proving?.Result.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
         play?.Shutdown();
         preview.Close();
         playPainter.Dispose();
@@ -230,7 +231,7 @@ public sealed class EditorHost
     {
         if (proving?.Result.IsCompleted == true)
         {
-            Proven(proving.Result.Result);
+            Proven(proving.Result);
         }
 
         var free = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
@@ -414,9 +415,17 @@ public sealed class EditorHost
         status = "";
     }
 
-    private void Proven(SolveResult result)
+    private void Proven(Task<SolveResult> search)
     {
         proving = null;
+        if (!search.IsCompletedSuccessfully)
+        {
+            status = $"the proof failed: {search.Exception?.InnerException?.Message ?? "cancelled"}";
+            console.WriteLine($"editor: {status}");
+            return;
+        }
+
+        var result = search.Result;
         var win = result.ThreeStars ?? result.PlainestWin;
         if (editor.Version != provingVersion)
         {
@@ -449,6 +458,7 @@ public sealed class EditorHost
         var file = Path.Combine(workFolder, "playing.json");
         editor.Design.Save(file);
         preview.Close();
+
         // One store in memory for the session's plays: a card met in one play is not shown again in the next, and no
         // play writes the player's progress.
         var log = new Log(null, null);
@@ -457,7 +467,19 @@ public sealed class EditorHost
         play.Ads = options.Ads.CreateNetwork(play.Log);
         var view = PlayView(play);
         play.Screen.SetSize(view.Width, view.Height);
-        play.Scenes.Load(play.Scenes.Source.Build(LevelFileSource.Level, play));
+        try
+        {
+            play.Scenes.Load(play.Scenes.Source.Build(LevelFileSource.Level, play));
+        }
+        catch (SceneDataException e)
+        {
+            // A design that reads well but whose scene the loader refuses: the editor goes on as it was.
+            play.Shutdown();
+            play = null;
+            status = $"cannot play: {e.Problems[0]}";
+            return;
+        }
+
         play.RunFrame(0f);
         playOutcome = null;
     }
