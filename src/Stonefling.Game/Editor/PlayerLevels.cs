@@ -5,13 +5,15 @@ using Stonefling.Game.Level.Design;
 namespace Stonefling.Game.Editor;
 
 /// <summary>
-/// The player's own levels: one design file each in the profile's Levels folder, named after the level. A name is
-/// cleaned to letters, digits, spaces, - and _ before it becomes a file name, so no name reaches outside the folder.
+/// The player's own levels: one design file each in the profile's Levels folder, named after the level. A name the
+/// editor saves under is cleaned to letters, digits, spaces, - and _ first, so no name reaches outside the folder.
 /// </summary>
 public sealed class PlayerLevels(string profileFolder)
 {
     /// <summary>The folder's name inside the profile.</summary>
     public const string FolderName = "Levels";
+
+    private const long MostBytes = 1_000_000;
 
     // Long enough for a title, short enough for the grid's cards.
     private const int LongestName = 32;
@@ -43,9 +45,9 @@ public sealed class PlayerLevels(string profileFolder)
             return [];
         }
 
+        // Every design file counts, whatever its name: one copied in from someone else may have any.
         return [.. Directory.EnumerateFiles(Folder, "*.json")
             .Select(path => (path, name: Path.GetFileNameWithoutExtension(path)))
-            .Where(f => CleanName(f.name) == f.name)
             .OrderBy(f => f.name, StringComparer.OrdinalIgnoreCase)
             .Select(f => Read(f.name, f.path))];
     }
@@ -59,11 +61,14 @@ public sealed class PlayerLevels(string profileFolder)
         return path;
     }
 
-    /// <summary>Removes the level of that name.</summary>
-    public void Delete(string name) => File.Delete(PathOf(name));
-
     private static PlayerLevel Read(string name, string path)
     {
+        // 1 MB: twenty times the largest design a level may hold, and little enough to read as the page opens.
+        if (new FileInfo(path).Length > MostBytes)
+        {
+            return new PlayerLevel(name, path, null, [$"{Path.GetFileName(path)}: more than {MostBytes / 1_000_000} MB, far more than a level holds"]);
+        }
+
         try
         {
             return new PlayerLevel(name, path, LevelDesign.Load(path), []);

@@ -187,8 +187,10 @@ public sealed class LevelEditorTests : IDisposable
         var levels = new PlayerLevels(profile);
         levels.Save("Good", Practice());
         File.WriteAllText(Path.Combine(levels.Folder, "Broken.json"), "{\"stones\": 3, \"ratingRanges\": [0, 1], \"outsideDistance\": 2, \"pieces\": [{\"kind\": \"crate\", \"x\": 1}]}");
+        File.WriteAllText(Path.Combine(levels.Folder, "Huge.json"), new string(' ', 2_000_000));
         var listed = levels.List();
-        Assert.Equal(["Broken", "Good"], listed.Select(l => l.Name));
+        Assert.Equal(["Broken", "Good", "Huge"], listed.Select(l => l.Name));
+        Assert.Equal("Huge.json: more than 1 MB, far more than a level holds", Assert.Single(listed[2].Problems));
         Assert.Null(listed[0].Design);
         Assert.Contains("Broken.json: piece 1 (crate): y: missing", listed[0].Problems);
         Assert.NotNull(listed[1].Design);

@@ -26,7 +26,7 @@ public sealed class OwnLevelsPageTests : IDisposable
         levels.Save("Second", new LevelDesign(3, [0, 1], 2, [new Crate(2, -3)]));
 
         // Copied in from someone else, and broken.
-        File.WriteAllText(Path.Combine(levels.Folder, "From a friend.json"), "{\"stones\": 3, \"ratingRanges\": [0, 1], \"outsideDistance\": 2, \"pieces\": [{\"kind\": \"crate\", \"x\": 1}]}");
+        File.WriteAllText(Path.Combine(levels.Folder, "From a friend (1).json"), "{\"stones\": 3, \"ratingRanges\": [0, 1], \"outsideDistance\": 2, \"pieces\": [{\"kind\": \"crate\", \"x\": 1}]}");
         admobdemo.instance = null;
         scenes = new GameScenes(Content, levels);
         runner = new HeadlessRunner(scenes, profile);
@@ -50,7 +50,7 @@ public sealed class OwnLevelsPageTests : IDisposable
     public void The_page_lists_each_file_and_a_broken_one_shows_its_error_and_cannot_be_played()
     {
         var rows = Rows();
-        Assert.Equal(["From a friend", "Mine", "Second"], rows.Where(r => r.ActiveSelf).Select(r => Text(r, 0)));
+        Assert.Equal(["From a friend (1)", "Mine", "Second"], rows.Where(r => r.ActiveSelf).Select(r => Text(r, 0)));
         Assert.Equal("cannot be played: piece 1 (crate): y: missing", Text(rows[0], 2));
         Assert.False(rows[0].GetChild(4).ActiveSelf, "a broken level has no PLAY");
         Assert.Equal("PROVEN", Text(rows[1], 2));
@@ -100,7 +100,7 @@ public sealed class OwnLevelsPageTests : IDisposable
         Assert.True(Click("ConfirmDelete"));
         runner.Step();
         Assert.False(File.Exists(levels.PathOf("Second")), "deleted");
-        Assert.Equal(["From a friend", "Mine"], Rows().Where(r => r.ActiveSelf).Select(r => Text(r, 0)));
+        Assert.Equal(["From a friend (1)", "Mine"], Rows().Where(r => r.ActiveSelf).Select(r => Text(r, 0)));
 
         Assert.True(Click("Edit2"));
         Assert.Equal(levels.PathOf("Mine"), scenes.EditRequest);
