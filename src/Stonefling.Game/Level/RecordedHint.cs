@@ -64,6 +64,9 @@ public sealed class RecordedHint : Component
     private Vector2 heldFrom;
     private Vector2 heldLast;
 
+    // Made once: the tries are counted every frame.
+    private string triesKey = "";
+
     /// <summary>The step the ghost shows, or null.</summary>
     public IScriptedInput? Given { get; private set; }
 
@@ -118,7 +121,8 @@ public sealed class RecordedHint : Component
             settings.SetInt(SettingsKeys.HintNextTry, 0);
         }
 
-        wanted = asked || settings.GetInt(SettingsKeys.FailedTries(Level)) >= TriesBeforeHint;
+        triesKey = SettingsKeys.FailedTries(Level);
+        wanted = asked || settings.GetInt(triesKey) >= TriesBeforeHint;
         HideGhost();
     }
 
@@ -162,15 +166,14 @@ public sealed class RecordedHint : Component
     // The failed panel counts one failed try per play of the level; a win starts the count afresh.
     private void CountTries(UIController c)
     {
-        var key = SettingsKeys.FailedTries(Level);
         if (c.gameFailed && !failCounted)
         {
             failCounted = true;
-            Runtime.Settings.SetInt(key, Runtime.Settings.GetInt(key) + 1);
+            Runtime.Settings.SetInt(triesKey, Runtime.Settings.GetInt(triesKey) + 1);
         }
-        else if (c.gameComplete && Runtime.Settings.GetInt(key) != 0)
+        else if (c.gameComplete && Runtime.Settings.GetInt(triesKey) != 0)
         {
-            Runtime.Settings.SetInt(key, 0);
+            Runtime.Settings.SetInt(triesKey, 0);
         }
     }
 
