@@ -26,8 +26,6 @@ namespace Stonefling.Editor;
 /// </summary>
 public sealed class EditorHost
 {
-    private const int TargetFps = 60;
-
     private readonly ProgramOptions options;
     private readonly TextWriter console;
     private readonly ContentSceneSource scenes;
@@ -71,15 +69,7 @@ public sealed class EditorHost
         var images = SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json"));
         var size = options.Size ?? WindowLimits.Default;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(size.Width, size.Height, "Stonefling");
-        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (!options.Timing)
-        {
-            // A timing run draws as fast as it can, so that each frame's time is its cost.
-            Raylib.SetTargetFPS(TargetFps);
-        }
+        ProgramWindow.Open(size, options.Timing);
 
         var (setter, _) = MouseButtonHook.Locate();
         MouseButtonHook.Install(setter);

@@ -18,8 +18,6 @@ namespace Stonefling.Host;
 /// </summary>
 public sealed class DesktopHost
 {
-    private const int TargetFps = 60;
-
     private readonly ProgramOptions options;
     private readonly RunReplay? replay;
     private readonly TextWriter console;
@@ -66,7 +64,7 @@ public sealed class DesktopHost
         timer.Mark("checked");
 
         var mouseHook = Task.Run(MouseButtonHook.Locate);
-        OpenWindow();
+        ProgramWindow.Open(windowedSize, options.Timing);
         WindowIcon.Set(icon.GetAwaiter().GetResult());
         timer.Mark("window_open");
         var (setter, hookProblem) = mouseHook.GetAwaiter().GetResult();
@@ -85,7 +83,7 @@ public sealed class DesktopHost
         font = TextFont.Load();
         var textures = SpriteSheet.LoadTextures(images);
         var painter = new FramePainter(textures, font);
-        var idle = new IdleWindow(TargetFps);
+        var idle = new IdleWindow(ProgramWindow.TargetFps);
         var sound = audio.GetAwaiter().GetResult();
         if (!options.Verbose)
         {
@@ -235,21 +233,6 @@ public sealed class DesktopHost
             runtime.RunFrame(seconds);
             recorder?.Frame(runtime, seconds);
             timer.Stepped();
-        }
-    }
-
-    private void OpenWindow()
-    {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(windowedSize.Width, windowedSize.Height, "Stonefling");
-        Raylib.SetWindowMinSize(WindowLimits.MinSide, WindowLimits.MinSide);
-
-        // Esc belongs to the game (and the ads' back key), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (!options.Timing)
-        {
-            // A timing run draws as fast as it can, so that each frame's time is its cost.
-            Raylib.SetTargetFPS(TargetFps);
         }
     }
 
