@@ -55,9 +55,6 @@ public sealed class PieceCards : Component, ISceneDataRules
     /// <summary>The card on screen, or null.</summary>
     public PieceCard? Shown { get; private set; }
 
-    /// <summary>The cards of this level's pieces the profile has not met, in the order they will show.</summary>
-    public IEnumerable<PieceCard> Waiting => waiting;
-
     /// <summary>Closes the card; a card met in play lets the next one show.</summary>
     public void CloseCardClicked()
     {
