@@ -42,9 +42,6 @@ public static class MusicSynth
             Lead.Bell),
     };
 
-    /// <summary>Every track this synthesiser makes.</summary>
-    public static IReadOnlyCollection<string> Tracks => Tunes.Keys;
-
     /// <summary>The WAV file of music loop <paramref name="id"/>; unknown ids are an error.</summary>
     public static byte[] Generate(string id)
     {
