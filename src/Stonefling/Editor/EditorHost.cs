@@ -112,7 +112,7 @@ public sealed class EditorHost
         if (!edit.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && !int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
             var own = levels.PathOf(edit);
-            return File.Exists(own) ? (new LevelEditor(Load(own), edit), null, own) : (new LevelEditor(new LevelDesign(3, [0, 1], 2, []), edit), null, null);
+            return File.Exists(own) ? (new LevelEditor(Load(own), edit), null, own) : (new LevelEditor(NewDesign(), edit), null, null);
         }
 
         if (int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
@@ -128,9 +128,12 @@ public sealed class EditorHost
         }
 
         var name = Path.GetFileNameWithoutExtension(edit);
-        var design = File.Exists(edit) ? Load(edit) : new LevelDesign(3, [0, 1], 2, []);
+        var design = File.Exists(edit) ? Load(edit) : NewDesign();
         return (new LevelEditor(design, name), Path.GetFullPath(edit), Path.GetFullPath(edit));
     }
+
+    // A level not yet made: three stones, 2 m of margin outside the view and nothing on it.
+    private static LevelDesign NewDesign() => new(3, [0, 1], 2, []);
 
     private static LevelDesign Load(string path)
     {
