@@ -84,7 +84,7 @@ public sealed class StarReveal : Component
         {
             var t = burstSince / BurstTime;
             burst.Object.LocalScale = Scale(0.6f + (1.4f * t));
-            burst.color = Color.White with { A = (byte)MathF.Round(255f * (1f - t)) };
+            burst.color = Color.White.WithOpacity(1f - t);
         }
     }
 
