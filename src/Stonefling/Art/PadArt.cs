@@ -27,33 +27,47 @@ internal static class PadArt
     }
 
     /// <summary>
-    /// A kick plate on a coiled spring in a dark housing, a fat arrow on the plate pointing up. Plate, housing and base
-    /// fill the pad's box collider (a little narrower and lower than the sprite) with square-cut corners, so a stone
-    /// meets the pad where it is drawn.
+    /// A ramp climbing from the ground on the left to a kick plate on a coiled spring in a dark housing, a fat arrow on the
+    /// plate pointing up. The dark rim is the pad's collider outline (0.05 m in from the sprite's sides, 0.02 m from its
+    /// top, 0.03 m from its bottom) with sharp corners, so a stone meets the pad, ramp foot included, where it is drawn.
     /// </summary>
     public static void KickPad(Canvas c)
     {
-        float w = c.Width, h = c.Height, mid = w / 2f;
-        float left = (w * 0.036f) + InkWidth, right = w - left, top = (h * 0.056f) + InkWidth, bottom = h - InkWidth;
-        float plateTop = top, plateHeight = h * 0.36f, baseTop = h * 0.82f;
-        float housingTop = plateTop + plateHeight - 0.04f;
-        c.FillOutlined(Shape.RoundRect(left, housingTop, right - left, baseTop - housingTop + 0.04f, 0.02f), Paint.Vertical(housingTop, baseTop, GreyDark, GreyInk), GreyInk, InkWidth);
-        c.FillOutlined(Shape.RoundRect(left, baseTop, right - left, bottom - baseTop, 0.03f), Paint.Vertical(baseTop, h, Grey, GreyDark), GreyInk, InkWidth);
+        float w = c.Width, h = c.Height;
+        float left = 0.05f, right = w - 0.05f, top = 0.02f, bottom = h - 0.03f, rampTop = w * 0.5f + 0.1f;
+        c.Fill(Shape.Polygon(new(left, bottom), new(rampTop, top), new(right, top), new(right, bottom)), GreyInk);
 
-        // The coil: zig-zag strokes between plate and base.
-        int turns = 4;
-        float coilTop = plateTop + plateHeight, span = baseTop - coilTop;
+        // The slope's rim, InkWidth thick at right angles to it.
+        var slope = Vector2.Normalize(new Vector2(rampTop - left, top - bottom));
+        var inward = new Vector2(-slope.Y, slope.X) * InkWidth;
+        float Along(float y, Vector2 shift) => left + shift.X + ((y - bottom - shift.Y) * slope.X / slope.Y);
+        float innerTop = top + InkWidth, innerBottom = bottom - InkWidth, innerRight = right - InkWidth;
+        float plateBottom = top + 0.17f, baseTop = bottom - 0.09f;
+        c.Fill(Shape.Polygon(new(Along(innerBottom, inward), innerBottom), new(Along(innerTop, inward), innerTop), new(innerRight, innerTop), new(innerRight, innerBottom)), Paint.Vertical(innerTop, innerBottom, GreyDark, GreyInk));
+
+        // The coil: zig-zag strokes between plate and base, under the plate.
+        int turns = 3;
+        float coilLeft = rampTop + 0.08f, coilRight = innerRight - 0.06f, span = baseTop - plateBottom;
         var coil = new Vector2[(turns * 2) + 1];
         for (int i = 0; i < coil.Length; i++)
         {
-            coil[i] = new Vector2(mid + ((i % 2 == 0 ? -1f : 1f) * w * 0.3f), coilTop + (span * i / (coil.Length - 1)));
+            coil[i] = new Vector2(i % 2 == 0 ? coilLeft : coilRight, plateBottom + (span * i / (coil.Length - 1)));
         }
 
-        var spring = Shape.Strokes(h * 0.07f, coil);
-        c.FillOutlined(spring, StoneLight, GreyInk, InkWidth * 0.7f);
-        var plate = Shape.RoundRect(left, plateTop, right - left, plateHeight, 0.04f);
-        c.FillOutlined(plate, Paint.Vertical(plateTop, plateTop + plateHeight, Green, GreenDark), GreenInk, InkWidth);
-        float ay = plateTop + (plateHeight * 0.12f), ah = plateHeight * 0.76f;
+        c.FillOutlined(Shape.Strokes(0.04f, coil), StoneLight, GreyInk, InkWidth * 0.7f);
+        c.Fill(Shape.Polygon(new(Along(baseTop, inward), baseTop), new(innerRight, baseTop), new(innerRight, innerBottom), new(Along(innerBottom, inward), innerBottom)), Paint.Vertical(baseTop, innerBottom, Grey, GreyDark));
+
+        // The ramp's green face and the plate are one kick surface, edged in the green ink.
+        var face = new Vector2(-slope.Y, slope.X) * 0.11f;
+        var plate = Shape.Polygon(
+            new(Along(innerBottom, inward), innerBottom),
+            new(Along(innerTop, inward), innerTop),
+            new(innerRight, innerTop),
+            new(innerRight, plateBottom),
+            new(Along(plateBottom, inward + face), plateBottom),
+            new(Along(innerBottom, inward + face), innerBottom));
+        c.Fill(plate, Paint.Vertical(innerTop, innerBottom, Green, GreenDark));
+        float mid = (rampTop + innerRight) / 2f, ay = innerTop + 0.015f, ah = plateBottom - innerTop - 0.03f;
         var arrow = Shape.Polygon(
             new(mid, ay),
             new(mid + (ah * 0.95f), ay + (ah * 0.55f)),

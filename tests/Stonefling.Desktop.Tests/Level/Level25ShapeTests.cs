@@ -9,7 +9,7 @@ namespace Stonefling.Desktop.Tests.Level;
 
 /// <summary>
 /// The low road, where players met pieces that lied: a stone that misses the drawn rock wall by a hair flies on, and a
-/// flat shot that clears the drawn corner of the spring lands on it and is kicked up.
+/// flat shot at the spring runs up its ramp and is kicked on rather than bouncing back off its side.
 /// </summary>
 public sealed class Level25ShapeTests
 {
@@ -50,39 +50,55 @@ public sealed class Level25ShapeTests
         }
     }
 
-    [Fact]
-    public void A_stone_a_hair_beside_the_drawn_spring_is_not_kicked_and_a_flat_shot_over_its_corner_lands_on_it()
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(8f)]
+    [InlineData(10f)]
+    public void A_flat_shot_at_the_spring_runs_up_its_ramp_and_is_kicked_on(float speed)
     {
-        using var runner = SolidShapeTests.Loaded(25);
-        var pad = Piece(runner, "Kick Pad 1");
-        var centre = pad.Object.Position;
-        var radius = DrawnRadius(runner);
-        float Side(float y) => Scan(centre.X - 1f, centre.X, x => pad.Shows(new Vector2(x, y), SolidShapeTests.Mask));
         var ground = LevelWorldWriter.GroundTop;
+        var missed = new List<string>();
 
-        // Level with every part of the pad's left side, from its base up to its plate, a stone a hair from it as drawn
-        // drops past untouched: neither knocked aside nor kicked.
-        var stone = Launch(runner, new Vector2(centre.X - 2f, 0f), Vector2.Zero);
-        var heights = Enumerable.Range(0, 15).Select(i => ground + radius + (i * 0.04f)).ToList();
-        foreach (var height in heights)
+        // Rolling along the ground, level with the ramp's middle, level with the plate, and 8 or 16 degrees down, from
+        // 1.6 m before the pad: each is kicked up once it meets the pad as drawn, and flies on over it.
+        foreach (var height in new[] { 0.16f, 0.3f, 0.45f, 0.6f })
         {
-            var side = Enumerable.Range(-8, 17).Select(k => height + (k * radius / 8f)).Where(y => y > centre.Y - 0.34f && y < centre.Y + 0.34f).Min(Side);
-            Place(stone, new Vector2(side - radius - Hair, height), new Vector2(0f, -0.2f));
-            runner.Step(3);
-            Assert.True(MathF.Abs(stone.Position.X - (side - radius - Hair)) < 0.002f && stone.Velocity.Y < 0.5f, $"a stone a hair beside the spring's drawn side ({side:0.000} m at {height:0.00} m) was knocked or kicked: at {stone.Position}, moving {stone.Velocity}");
+            foreach (var degrees in new[] { 0f, -8f, -16f })
+            {
+                using var runner = SolidShapeTests.Loaded(25);
+                var pad = Piece(runner, "Kick Pad 1");
+                var radius = DrawnRadius(runner);
+                var angle = degrees * MathF.PI / 180f;
+                var stone = Launch(runner, new Vector2(pad.Object.Position.X - 1.6f, ground + height), new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed);
+                var frames = 0;
+                var before = stone.Velocity;
+                for (; frames < 60 && stone.Velocity.Y - before.Y < 6f; frames++)
+                {
+                    before = stone.Velocity;
+                    runner.Step();
+                }
+
+                // Where the step with the kick left the stone: against what it met.
+                var at = stone.Position;
+
+                var shot = $"{height:0.00} m up at {degrees} degrees";
+                var touching = Enumerable.Range(0, 72).Any(k => pad.Shows(at + (new Vector2(MathF.Cos(k * MathF.PI / 36f), MathF.Sin(k * MathF.PI / 36f)) * (radius + Hair)), SolidShapeTests.Mask));
+                if (stone.Velocity.Y - before.Y < 6f)
+                {
+                    missed.Add($"{shot}: no kick in a second, at {stone.Position} moving {stone.Velocity}");
+                }
+                else if (!touching)
+                {
+                    missed.Add($"{shot}: kicked at {at}, short of the drawn pad");
+                }
+                else if (!(stone.Velocity.X > 0.5f && stone.Velocity.Y > 3f))
+                {
+                    missed.Add($"{shot}: kicked but not on, leaves at {stone.Velocity}");
+                }
+            }
         }
 
-        // 20 degrees down at 7.5 m/s, over the drawn corner a hair above it, a tenth of a second after it passed under the wall.
-        var left = heights.Min(Side);
-        var top = -Scan(-(centre.Y + 0.6f), -centre.Y, y => pad.Shows(new Vector2(left + 0.03f, -y), SolidShapeTests.Mask));
-        var over = new Vector2(left, top + radius + Hair);
-        var velocity = new Vector2(7f, -2.5f);
-        const float before = 0.1f;
-        var gravity = new Vector2(0f, -9.81f);
-        Place(stone, over - (velocity * before) - (gravity * (0.5f * before * before)), velocity - (gravity * before));
-        var kicked = runner.RunUntil("the kick", () => stone.Velocity.Y > 3f || stone.Velocity.X < 0f, 60);
-        Assert.True(stone.Velocity.Y > 3f && stone.Velocity.X > 0f, $"a shot a hair over the spring's drawn corner ({left:0.000}, {top:0.000}) was not kicked up and on: at {stone.Position}, moving {stone.Velocity} after {kicked} frames");
-        Assert.True(stone.Position.X > left + radius, $"the kick came before the stone reached the drawn spring: at {stone.Position}");
+        Assert.True(missed.Count == 0, $"flat shots at {speed} m/s that the spring did not kick on:\n" + string.Join("\n", missed));
     }
 
     private static SolidPiece Piece(HeadlessRunner runner, string name) =>

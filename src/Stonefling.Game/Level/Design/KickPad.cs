@@ -5,17 +5,23 @@ using static Stonefling.Game.Level.Scenes.SceneJson;
 
 namespace Stonefling.Game.Level.Design;
 
-/// <summary>A spring pad standing on the ground at X that kicks the stone straight up with an impulse (N s) at every touch.</summary>
+/// <summary>
+/// A spring pad standing on the ground at X that kicks the stone straight up with an impulse (N s) at every touch. Its
+/// face toward the sling is a ramp, so a flat shot runs up onto it and is kicked on rather than bouncing back off a wall.
+/// </summary>
 public sealed record KickPad(float X, float Force) : LevelPiece
 {
+    // 0.5 m tall, 1.3 m along the ground; the ramp climbs at 34 degrees from the left foot to the plate 0.55 m wide.
+    private static JsonArray Outline => new(Vec(-0.65f, -0.245f), Vec(0.65f, -0.245f), Vec(0.65f, 0.255f), Vec(0.1f, 0.255f));
+
     /// <inheritdoc/>
     public override string Kind => "kick pad";
 
     /// <inheritdoc/>
-    public override Vector2 Position => new(X, LevelWorldWriter.GroundTop + 0.4f);
+    public override Vector2 Position => new(X, LevelWorldWriter.GroundTop + 0.25f);
 
     /// <inheritdoc/>
-    public override Vector2 Size => new(1.3f, 0.75f);
+    public override Vector2 Size => new(1.3f, 0.5f);
 
     /// <inheritdoc/>
     public override LevelPiece MovedBy(Vector2 offset) => this with { X = Moved(X, offset.X) };
@@ -31,9 +37,9 @@ public sealed record KickPad(float X, float Force) : LevelPiece
     {
         yield return Obj(
                 names.Next("Kick Pad"),
-                Comp("BoxCollider", ("size", Vec(1.3f, 0.75f)), ("offset", Vec(0, -0.02f))),
+                Comp("PolygonCollider", ("points", Outline)),
                 SpriteOf("kick_pad", -1),
                 Comp("AddUpForce", ("force", Force)))
-            .At(X, LevelWorldWriter.GroundTop + 0.4f);
+            .At(X, Position.Y);
     }
 }
