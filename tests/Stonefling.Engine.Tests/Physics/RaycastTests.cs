@@ -33,4 +33,26 @@ public sealed class RaycastTests
         Assert.True(world.Raycast(new Vector2(0f, 1f), new Vector2(12f, 1f), null, out hit) && hit.Collider.Object.Name == "Own", "without an ignored body the ray passes the first collider");
         Assert.False(world.Raycast(new Vector2(0f, 3f), new Vector2(12f, 3f), null, out _), "a ray above every piece met one");
     }
+
+    [Fact]
+    public void A_segment_meets_only_the_solid_colliders_that_count_wherever_they_lie_along_it()
+    {
+        var near = new BoxCollider { size = Vector2.One };
+        var far = new BoxCollider { size = Vector2.One };
+        using var runner = Run(scene =>
+        {
+            Add(scene, "Trigger", new Vector2(2f, 1f), new BoxCollider { size = Vector2.One, isTrigger = true });
+            Add(scene, "Near", new Vector2(4f, 1f), near);
+            Add(scene, "Far", new Vector2(8f, 1f), far);
+        });
+        runner.Step();
+        var world = near.Object.Scene!.Physics;
+        var from = new Vector2(0f, 1f);
+        var to = new Vector2(12f, 1f);
+
+        Assert.True(world.SegmentMeets(from, to, _ => true), "the segment met nothing");
+        Assert.True(world.SegmentMeets(from, to, c => c == far), "the segment stopped at the near box that does not count, short of the far one");
+        Assert.False(world.SegmentMeets(from, to, c => c.Object.Name == "Trigger"), "a trigger counted as solid");
+        Assert.False(world.SegmentMeets(from, new Vector2(6f, 1f), c => c == far), "a segment short of the far box met it");
+    }
 }
