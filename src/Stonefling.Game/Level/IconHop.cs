@@ -6,10 +6,10 @@ namespace Stonefling.Game.Level;
 
 /// <summary>
 /// How the stone icon flying to the sling is shown: as a hop that bows out from its straight way (toward the level, or
-/// up when the way runs level) and lands squashed; and
-/// the portrait twin's icon of the same place hops along with it, as far along its own way, since the flight runs on
-/// the landscape canvas, which portrait hides. The controller keeps the flight's own place and scale here; the hop
-/// only dresses them, and at the arrival the icons stand exactly where the flight put them.
+/// up when the way runs level) and lands squashed. The portrait twin's icon of the same place hops along with it, as
+/// far along its own way, since the flight runs on the landscape canvas, which portrait hides. The controller keeps
+/// the flight's own place and scale here; the hop only dresses them, and at the arrival the icons stand exactly where
+/// the flight put them.
 /// </summary>
 /// <param name="arrival">How near the target (canvas units) the flight counts as arrived: where the hop has landed.</param>
 public sealed class IconHop(float arrival)
@@ -17,7 +17,7 @@ public sealed class IconHop(float arrival)
     // 180 canvas units: how far the hop bows out from the straight way at most, about two icons.
     private const float Bow = 180f;
 
-    // The icon lands 30 % wider and flatter, over the last 15 % of the way.
+    // The icon lands 30 % wider and flatter, over the last 15 % of the hop.
     private const float Squash = 0.3f;
     private const float Landing = 0.85f;
 
