@@ -9,10 +9,8 @@ namespace Stonefling.Game.Editor;
 /// </summary>
 public static class ViewFrames
 {
-    private const float KeptHeight = 11.25f;
-
     /// <summary>The landscape frame's lower and upper corners (m).</summary>
-    public static readonly (Vector2 Low, Vector2 High) Landscape = Around(LevelWorldWriter.ViewWidth, KeptHeight);
+    public static readonly (Vector2 Low, Vector2 High) Landscape = Around(LevelWorldWriter.ViewWidth, LevelWorldWriter.ViewHeight);
 
     /// <summary>The portrait frame's lower and upper corners (m).</summary>
     public static readonly (Vector2 Low, Vector2 High) Portrait = Around(LevelWorldWriter.ViewWidth, LevelWorldWriter.ViewWidth * 16f / 9f);

@@ -20,12 +20,14 @@ public static class LevelWorldWriter
     /// <summary>The width of the world every level keeps in view, in both shapes, centred on the camera at x 0 (m).</summary>
     public const float ViewWidth = 20f;
 
+    /// <summary>The height of the world every level keeps in view: all of a landscape view, a band across the middle of a portrait one (m).</summary>
+    public const float ViewHeight = 11.25f;
+
     private const float GroundWidth = 450f;
     private const float StoneDrawn = 0.33f;
     private const int GrassStrips = 9;
 
-    // 20 x 11.25 m stays visible in both shapes: the whole view in landscape, a band across the middle in portrait.
-    private static JsonArray KeepVisible => Vec(ViewWidth, 11.25f);
+    private static JsonArray KeepVisible => Vec(ViewWidth, ViewHeight);
 
     public static JsonObject Write() => new()
     {
