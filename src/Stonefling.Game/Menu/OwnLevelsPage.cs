@@ -74,6 +74,7 @@ public sealed class OwnLevelsPage : Component, ISceneDataRules
 
     private int page;
     private int? deleting;
+    private (int Page, IReadOnlyList<PlayerLevel> Levels)? shownRows;
 
     private GameScenes? Scenes => Runtime.Scenes.Source as GameScenes;
 
@@ -201,6 +202,13 @@ public sealed class OwnLevelsPage : Component, ISceneDataRules
             Twins.Show(Runtime.Screen, confirmPortrait!, confirmLandscape!);
         }
 
+        // The rows change only with the page or a fresh read of the folder: written again only then, not every frame.
+        if (shownRows is { } shown && shown.Page == page && ReferenceEquals(shown.Levels, Own))
+        {
+            return;
+        }
+
+        shownRows = (page, Own);
         foreach (var (rows, line) in new[] { (rowsPortrait, linePortrait!), (rowsLandscape, lineLandscape!) })
         {
             for (var r = 0; r < rows.Length; r++)
