@@ -5,7 +5,7 @@ using Stonefling.Engine.UI;
 
 namespace Stonefling.Game.Tests.Menu;
 
-/// <summary>What the menu shows reads plainly: nothing of its backdrop over a level's stars, packs not for sale look it.</summary>
+/// <summary>What the menu shows reads plainly: nothing of its backdrop over a level's stars, each world's levels on their band, packs not for sale look it.</summary>
 [Collection("admobdemo")]
 public sealed class MenuLayoutTests
 {
@@ -28,6 +28,27 @@ public sealed class MenuLayoutTests
                 var stars = UiLayout.ScreenRect(holder[level - 1].Object.GetChild(1));
                 Assert.False(Overlap(piece, stars), $"{width}x{height}: the backdrop's {name} at {piece} covers the stars of level {level} at {stars}");
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Each_world_s_ten_levels_stand_on_a_band_of_its_own_colour(int width, int height)
+    {
+        using var run = new MenuRun(width, height);
+        run.Menu.PlayButtonClick();
+        run.Runner.Step();
+        var twin = width > height ? "Landscape" : "Portrait";
+        var holder = width > height ? run.Menu.holderLandscape : run.Menu.holderPortrait;
+        var bands = Enumerable.Range(1, 3).Select(w => run.Runtime.Scenes.Active.Find($"Canvas {twin}/Worlds/World {w}")!).ToArray();
+        Assert.True(bands.Select(b => b.GetComponent<Image>()!.color).Distinct().Count() == 3, "the three worlds' bands should differ in colour");
+        for (var level = 1; level <= holder.Length; level++)
+        {
+            var button = UiLayout.ScreenRect(holder[level - 1].Object);
+            var centre = new Vector2(button.X + (button.Width / 2f), button.Y + (button.Height / 2f));
+            var under = bands.Where(b => Contains(UiLayout.ScreenRect(b), centre)).Select(b => b.Name).ToArray();
+            Assert.True(under.SequenceEqual([$"World {((level - 1) / 10) + 1}"]), $"{width}x{height}: level {level} stands on {string.Join(", ", under)}");
         }
     }
 
@@ -55,6 +76,8 @@ public sealed class MenuLayoutTests
         var max = camera.WorldToScreenPoint(piece.Position + new Vector3(size / 2f, 0f));
         return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
+
+    private static bool Contains(UiRect r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

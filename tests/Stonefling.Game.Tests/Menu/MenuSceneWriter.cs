@@ -121,6 +121,7 @@ internal static class MenuSceneWriter
         return screen.Kids(
             Obj("Header", Rect(0.5f, 1, 900, 120, pivotY: 1), Txt("SELECT LEVEL", 84)).At(0, twin == Portrait ? -190 : -60),
             LabelButton("Back Button", "BACK", 260, 110, 52, Menu, "BackButtonClick", anchorX: 0, anchorY: 1).At(170, -95),
+            Worlds(twin, rows).At(0, twin == Portrait ? -20 : -40),
             Obj("Grid", Rect(0.5f, 0.5f, twin.Columns * twin.CellX, rows * twin.CellY)).At(0, twin == Portrait ? -20 : -40)
                 .Kids(buttons),
             LabelButton("Your Levels Button", "YOUR LEVELS", 440, 110, 52, Own, "OpenOwnLevels", anchorY: 0).At(0, twin == Portrait ? 120 : 85),
@@ -203,6 +204,20 @@ internal static class MenuSceneWriter
                     .At(0, Px(size * 0.1f))
                     .Kids(StarRow("Slots", "star_off", size, size * 0.1f)),
                 StarRow("Stars", "star_on", size, 0));
+    }
+
+    /// <summary>A soft band of its world's colour behind each ten levels: the meadow's green, autumn's orange, winter's violet.</summary>
+    private static JsonObject Worlds(Twin twin, int rows)
+    {
+        string[] colours = ["#7BD84F66", "#FF7A2A99", "#7A6AE088"];
+        var perWorld = 10 / twin.Columns;
+        var bands = Enumerable.Range(0, colours.Length).Select(w =>
+        {
+            var middle = (w * perWorld) + ((perWorld - 1) / 2f);
+            return Obj($"World {w + 1}", Rect(0.5f, 0.5f, (twin.Columns * twin.CellX) + 24, (perWorld * twin.CellY) - 12), Img(null, colours[w], raycast: false))
+                .At(0, Px((((rows - 1) / 2f) - middle) * twin.CellY));
+        });
+        return Obj("Worlds", Rect(0.5f, 0.5f, twin.Columns * twin.CellX, rows * twin.CellY)).Kids([.. bands]);
     }
 
     /// <summary>Three stars under a level's number; offsetY undoes the number's own offset so both rows line up.</summary>
