@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Stonefling.Desktop.Tests.Window;
 
 /// <summary>
-/// An X display for the window tests: always a private Xvfb of a known size on a free display number, stopped at the end,
+/// An X display for the window tests: always a private Xvfb of a known size on a display number it picks, stopped at the end,
 /// never the desktop's own (a screen under 1280 px tall cannot hold the upright window). Where Xvfb is missing,
 /// <see cref="SkipReason"/> says why and the tests skip.
 /// </summary>
@@ -59,47 +59,47 @@ public class XDisplayFixture : IDisposable
         xvfb?.Dispose();
     }
 
+    // Xvfb picks a free display number itself and says which (-displayfd): fixtures started side by side by parallel
+    // test collections then never take one number and answer for each other's server.
     private static (Process?, string?, string?) StartXvfb(string screen)
     {
-        for (var number = 90; number < 140; number++)
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
+            start.ArgumentList.Add(arg);
+        }
 
-            var display = ":" + number;
-            var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { display, "-screen", "0", screen, "-nolisten", "tcp" })
-            {
-                start.ArgumentList.Add(arg);
-            }
-
-            var process = Process.Start(start)!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var waited = Stopwatch.StartNew();
-            while (waited.Elapsed < TimeSpan.FromSeconds(15) && !process.HasExited)
-            {
-                if (Answers(display))
-                {
-                    return (process, display, null);
-                }
-
-                Thread.Sleep(100);
-            }
-
+        var process = Process.Start(start)!;
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(number.Result, out var n))
+        {
             if (!process.HasExited)
             {
                 process.Kill();
-                return (null, null, $"Xvfb on {display} did not answer within 15 s");
             }
 
-            // Another server took the number in the meantime: try the next.
-            process.Dispose();
+            return (null, null, "Xvfb named no display within 15 s");
         }
 
-        return (null, null, "no free X display number for Xvfb between :90 and :139");
+        var display = ":" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(15) && !process.HasExited)
+        {
+            if (Answers(display))
+            {
+                return (process, display, null);
+            }
+
+            Thread.Sleep(100);
+        }
+
+        if (!process.HasExited)
+        {
+            process.Kill();
+        }
+
+        return (null, null, $"Xvfb on {display} did not answer within 15 s");
     }
 
     private static bool Answers(string display) => Tool.Run("xdpyinfo", ["-display", display], null, TimeSpan.FromSeconds(5)).ExitCode == 0;
