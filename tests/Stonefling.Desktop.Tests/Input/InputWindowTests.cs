@@ -61,7 +61,7 @@ public sealed class InputWindowTests(XDisplayFixture x)
     public void Holding_F_steps_four_frames_per_drawn_frame_in_play_and_none_extra_while_paused(bool paused, double least, double most)
     {
         x.SkipUnlessReady();
-        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "900", "--timing");
+        using var game = GameWindow.Start(x, null, "--scene", "1", "--size", $"{Width}x{Height}", "--ads", "off", "--frames", "3000", "--timing");
         game.WaitForWindow();
         if (paused)
         {
@@ -69,8 +69,8 @@ public sealed class InputWindowTests(XDisplayFixture x)
             Thread.Sleep(200);
         }
 
-        // 900 drawn frames (15 s): the frames before the key goes down count one game frame each, and on a loaded
-        // machine the start can take seconds, so a shorter run let them decide the ratio.
+        // A timing run draws as fast as it can (900 frames took 3 s), and the frames before the key goes down count one
+        // game frame each: with the machine busy the key came 500 frames in. 3,000 frames keep those from deciding the ratio.
         game.HoldKey("f");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)) == 0, game.Describe());
         game.ReleaseKey("f");
