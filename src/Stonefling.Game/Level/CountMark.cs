@@ -19,11 +19,16 @@ public sealed class CountMark : Component
     /// <summary>The dust behind the tick.</summary>
     public SpriteRenderer? puff;
 
+    private SpriteRenderer? tick;
     private float age;
     private Vector3 start;
 
     /// <inheritdoc/>
-    protected override void OnFirstFrame() => start = Object.Position;
+    protected override void OnFirstFrame()
+    {
+        start = Object.Position;
+        tick = GetComponent<SpriteRenderer>();
+    }
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -36,7 +41,7 @@ public sealed class CountMark : Component
         float fade = t < 0.66f ? 1f : 1f - ((t - 0.66f) / 0.34f);
         Object.Position = start + new Vector3(0f, Rise * (1f - ((1f - t) * (1f - t))), 0f);
         Object.LocalScale = new Vector3(pop, pop, 1f);
-        GetComponent<SpriteRenderer>()!.color = Color.White.WithOpacity(fade);
+        tick!.color = Color.White.WithOpacity(fade);
         float spread = 0.6f + (1.4f * t);
         puff!.Object.LocalScale = new Vector3(spread / pop, spread / pop, 1f);
         puff.Object.Position = start;
