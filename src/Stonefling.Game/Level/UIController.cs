@@ -653,13 +653,18 @@ public sealed class UIController : Component, ISceneDataRules
 
     private void ShowLevelNumber(Image portrait, Image landscape)
     {
-        foreach (var image in new[] { portrait, landscape })
+        ShowLevelNumber(portrait);
+        ShowLevelNumber(landscape);
+    }
+
+    // A player's own level has no number picture: the caption names it instead.
+    private void ShowLevelNumber(Image image)
+    {
+        var sprite = LevelSprite;
+        image.sprite = sprite;
+        if (sprite == null)
         {
-            image.sprite = LevelSprite;
-            if (LevelSprite == null)
-            {
-                image.Object.SetActive(false);
-            }
+            image.Object.SetActive(false);
         }
     }
 
