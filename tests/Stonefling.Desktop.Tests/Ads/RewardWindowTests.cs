@@ -54,10 +54,13 @@ public sealed class RewardWindowTests(XDisplayFixture x) : IDisposable
         var thrown = ScenePoints.Moved(stone, PullX, PullY, pixelsPerMetre);
 
         // How a reserve of three looks in the HUD under a panel's dimming: the level paused with three stones.
-        using (var game = GameWindow.Start(x, Profile("three", 3), "--scene", "1", "--size", Size, "--frames", "90", "--ads", "off", "--screenshot", reference))
+        // Ended by a signal once paused: a count of 90 frames could run out before a click on a loaded machine arrives.
+        using (var game = GameWindow.Start(x, Profile("three", 3), "--scene", "1", "--size", Size, "--frames", "36000", "--ads", "off", "--screenshot", reference))
         {
             game.WaitForWindow();
             game.Click(pause.X, pause.Y);
+            Thread.Sleep(300);
+            game.Signal("TERM");
             Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
         }
 
