@@ -84,9 +84,16 @@ public sealed class Scene
     public SceneObject? Find(string path)
     {
         var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
-        var root = roots.Find(r => r.Name == rootName);
-        return root == null || slash < 0 ? root : root.Find(path[(slash + 1)..]);
+        var rootName = slash < 0 ? path : path.AsSpan(0, slash);
+        foreach (var root in roots)
+        {
+            if (rootName.SequenceEqual(root.Name))
+            {
+                return slash < 0 ? root : root.Find(path.AsSpan(slash + 1));
+            }
+        }
+
+        return null;
     }
 
     internal void AddRootOnly(SceneObject obj)

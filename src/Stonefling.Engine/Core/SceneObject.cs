@@ -222,12 +222,12 @@ public sealed class SceneObject
     public SceneObject GetChild(int index) => children[index];
 
     /// <summary>A descendant by a path of names separated by '/', or null.</summary>
-    public SceneObject? Find(string path)
+    public SceneObject? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var name in path.Split('/'))
+        foreach (var range in path.Split('/'))
         {
-            current = current.children.Find(c => c.Name == name);
+            current = current.Child(path[range]);
             if (current == null)
             {
                 return null;
@@ -350,6 +350,20 @@ public sealed class SceneObject
     }
 
     internal void RemoveChildOnly(SceneObject child) => children.Remove(child);
+
+    // Looked up in loops at every load: no string is made for the name.
+    private SceneObject? Child(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+        {
+            if (name.SequenceEqual(child.Name))
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

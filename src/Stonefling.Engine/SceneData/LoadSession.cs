@@ -53,7 +53,8 @@ internal sealed class LoadSession
 
     /// <summary>Forgets the references waiting for a field (and its entries) that an override sets anew.</summary>
     public void DropPending(string fieldWhere) =>
-        pending.RemoveAll(r => r.Where == fieldWhere || r.Where.StartsWith(fieldWhere + "[", StringComparison.Ordinal) || r.Where.StartsWith(fieldWhere + ".", StringComparison.Ordinal));
+        pending.RemoveAll(r => r.Where.StartsWith(fieldWhere, StringComparison.Ordinal)
+            && (r.Where.Length == fieldWhere.Length || r.Where[fieldWhere.Length] is '[' or '.'));
 
     public void Built(FileScope scope, Component component) => built.Add((scope, component));
 
@@ -231,13 +232,14 @@ internal sealed class LoadSession
 
     private void CheckRules(FileScope scope, Component component, ISceneDataRules rules)
     {
-        var where = $"{component.Object.Path}: {component.GetType().Name}";
+        // Named only when a rule is broken: a load without problems makes no message.
+        string Where() => $"{component.Object.Path}: {component.GetType().Name}";
         try
         {
             foreach (var broken in rules.CheckSceneData())
             {
                 // A field that failed to load (a dangling reference, say) has been reported already.
-                var fieldWhere = broken.Field.Length == 0 ? where : where + "." + broken.Field;
+                var fieldWhere = broken.Field.Length == 0 ? Where() : Where() + "." + broken.Field;
                 var fieldScope = overridden.GetValueOrDefault((component, broken.Field), scope);
                 if (!failed.Contains(fieldScope.Label + ": " + fieldWhere))
                 {
@@ -248,7 +250,7 @@ internal sealed class LoadSession
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Half-filled data can trip a rule; say so instead of failing the whole check.
-            Problem(scope, where, $"its scene data check failed: {e.Message}");
+            Problem(scope, Where(), $"its scene data check failed: {e.Message}");
         }
     }
 
@@ -260,7 +262,7 @@ internal sealed class LoadSession
         }
 
         var slash = path.IndexOf('/');
-        var first = slash < 0 ? path : path[..slash];
-        return first != root.Name ? null : slash < 0 ? root : root.Find(path[(slash + 1)..]);
+        var first = slash < 0 ? path : path.AsSpan(0, slash);
+        return !first.SequenceEqual(root.Name) ? null : slash < 0 ? root : root.Find(path.AsSpan(slash + 1));
     }
 }
