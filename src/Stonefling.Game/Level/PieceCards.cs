@@ -48,6 +48,10 @@ public sealed class PieceCards : Component, ISceneDataRules
     private const string NewBadge = "NEW PIECE";
     private const string BrowseBadge = "PIECES";
 
+    // The game's components by name, looked up once: every level load checks its cards against them.
+    private static readonly Lazy<Dictionary<string, Type>> PieceTypes = new(() =>
+        typeof(PieceCards).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Component))).GroupBy(t => t.Name).ToDictionary(g => g.Key, g => g.First()));
+
     private readonly TaggedComponent<UIController> controller = new("UIController");
     private readonly Queue<PieceCard> waiting = new();
     private int browsed = -1;
@@ -144,7 +148,13 @@ public sealed class PieceCards : Component, ISceneDataRules
     {
         foreach (var component in obj.Components)
         {
-            met.AddRange(cards.Where(card => !met.Contains(card) && Reveals(card, component)));
+            foreach (var card in cards)
+            {
+                if (!met.Contains(card) && Reveals(card, component))
+                {
+                    met.Add(card);
+                }
+            }
         }
 
         foreach (var child in obj.Children)
@@ -196,8 +206,7 @@ public sealed class PieceCards : Component, ISceneDataRules
         return card.flag.Length == 0 || (bool)FlagField(type, card.flag)!.GetValue(component)! != card.flag.StartsWith('!');
     }
 
-    private static Type? PieceType(string name) =>
-        typeof(PieceCards).Assembly.GetTypes().FirstOrDefault(t => t.Name == name && t.IsSubclassOf(typeof(Component)));
+    private static Type? PieceType(string name) => PieceTypes.Value.GetValueOrDefault(name);
 
     private static FieldInfo? FlagField(Type type, string flag) =>
         type.GetField(flag.TrimStart('!'), BindingFlags.Public | BindingFlags.Instance) is { FieldType: var t } field && t == typeof(bool) ? field : null;
