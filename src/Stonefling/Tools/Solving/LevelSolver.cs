@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
 using Stonefling.Game.Level;
@@ -145,11 +146,14 @@ public sealed class LevelSolver(TrialRunner runner, int? stones, int candidates)
     }
 
     // Plays the inputs side by side; a counted batch is cut to what the budget has left, in the batch's own order.
+    // Each worker takes one input at a time: handed out in ranges, the inputs left at a batch's end sat with a few
+    // workers while the rest waited (an eighth of solve --all on 15 cores).
     private List<Trial> Evaluate(IReadOnlyList<PlayInput> inputs, bool counted)
     {
         var take = counted ? Math.Min(inputs.Count, candidates - tried) : inputs.Count;
         var done = new Trial?[take];
-        Parallel.For(0, take, new ParallelOptions { MaxDegreeOfParallelism = Workers }, (i, loop) =>
+        var oneByOne = Partitioner.Create(Enumerable.Range(0, take), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(oneByOne, new ParallelOptions { MaxDegreeOfParallelism = Workers }, (i, loop) =>
         {
             if (OutOfTime)
             {

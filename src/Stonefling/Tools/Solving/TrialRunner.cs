@@ -120,18 +120,27 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
     // In hundredths of a metre, as the input's text form prints, so a printed stroke replays exactly.
     private static Vector2 Hundredths(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
 
-    private static IEnumerable<SceneObject> Pieces(Scene scene) => scene.Roots.SelectMany(Pieces);
+    private static List<SceneObject> Pieces(Scene scene)
+    {
+        var pieces = new List<SceneObject>();
+        foreach (var root in scene.Roots)
+        {
+            AddPieces(root, pieces);
+        }
 
-    private static IEnumerable<SceneObject> Pieces(SceneObject obj)
+        return pieces;
+    }
+
+    private static void AddPieces(SceneObject obj, List<SceneObject> pieces)
     {
         if (obj.GetComponent<EnemyObject>() != null || obj.GetComponent<Bottle>() != null)
         {
-            yield return obj;
+            pieces.Add(obj);
         }
 
-        foreach (var piece in obj.Children.SelectMany(Pieces))
+        foreach (var child in obj.Children)
         {
-            yield return piece;
+            AddPieces(child, pieces);
         }
     }
 }
