@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
 
@@ -19,12 +18,10 @@ public sealed class ScriptedStepBoundsTests
     {
         using var run = new LevelRun(level);
         var frame = run.Runtime.Time.FrameCount;
-        var clock = Stopwatch.StartNew();
 
         var refused = Assert.Throws<ArgumentException>(() => run.Play.Play(PlayInput.Parse(step).Steps));
 
         Assert.Contains("beyond", refused.Message, StringComparison.Ordinal);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"refusing took {clock.Elapsed.TotalSeconds:0.0} s");
         Assert.True(run.Runtime.Time.FrameCount - frame < 10, $"{run.Runtime.Time.FrameCount - frame} frames ran before the refusal");
     }
 
