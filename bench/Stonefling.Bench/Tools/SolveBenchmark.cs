@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Runtime;
 using Stonefling.Bench.Harness;
@@ -14,19 +15,25 @@ namespace Stonefling.Bench.Tools;
 /// waits, as the solver plays them) per second on one core and on every core, and the ratio, once the code is warm;
 /// beside them the candidates per second of processor time (which a machine busy with other work does not change much:
 /// their ratio is the share of the work lost to running side by side), where a candidate's time goes (loading the
-/// level), and the share of the many-core run in collections.
+/// level), and the share of the many-core run in collections. Then whole searches, whose stages wait for their last
+/// candidate: levels 5 and 14 searched in this process once warm, and level 5 by the program's solve command in a fresh
+/// process, compiling as it goes, as a first proof in the editor does.
 /// </summary>
 public sealed class SolveBenchmark : IFigureBenchmark
 {
     private const int Level = 4;
 
-    // Candidates per core in a timed run: a few seconds in all.
-    private const int PerCore = 100;
+    // Candidates per core in a timed run: about a second each.
+    private const int PerCore = 300;
 
     // Untimed runs on every core first, so the timed ones run optimised code.
     private const int WarmUpRuns = 3;
 
     private const int Loads = 100;
+
+    private const int ColdLevel = 5;
+
+    private static readonly int[] SearchLevels = [5, 14];
 
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
@@ -36,10 +43,11 @@ public sealed class SolveBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
-        // The program collects with a heap per core (its project says so); this process does as the program does.
+        // The program collects with a heap per core and compiles hot code at once without profiling (its project says
+        // so); this process does as the program does.
         if (!GCSettings.IsServerGC)
         {
-            OwnProcess.Run(Name, ("DOTNET_gcServer", "1"), ("DOTNET_GCDynamicAdaptationMode", "0"));
+            OwnProcess.Run(Name, ("DOTNET_gcServer", "1"), ("DOTNET_GCDynamicAdaptationMode", "0"), ("DOTNET_TieredPGO", "0"), ("DOTNET_TC_CallCountingDelayMs", "0"));
             return;
         }
 
@@ -63,6 +71,29 @@ public sealed class SolveBenchmark : IFigureBenchmark
         report.Figure("candidate_ms", 1000 / one.PerSecond, "ms");
         report.Figure("level_load_ms", LoadMilliseconds(), "ms");
         report.Figure("all_cores_gc_pause_share", all.PauseShare * 100, "%");
+
+        Search(cores);
+        var searchOne = Search(1);
+        var searchAll = Search(cores);
+        report.Figure("search_one_core", searchOne, "candidates/s");
+        report.Figure("search_all_cores", searchAll, "candidates/s");
+        report.Figure("search_speed_up", searchAll / searchOne, "x");
+
+        var level = ColdLevel.ToString(CultureInfo.InvariantCulture);
+        var coldOne = ProgramRun.Run("solve", "--scene", level, "--workers", "1").Seconds;
+        var coldAll = ProgramRun.Run("solve", "--scene", level).Seconds;
+        report.Figure("cold_search_one_core", coldOne, "s");
+        report.Figure("cold_search_all_cores", coldAll, "s");
+        report.Figure("cold_search_speed_up", coldOne / coldAll, "x");
+    }
+
+    // Candidates a second of whole searches of the levels, as solve runs them, with that many workers.
+    private static double Search(int workers)
+    {
+        var clock = Stopwatch.StartNew();
+        var tried = SearchLevels.Sum(level =>
+            new LevelSolver(new TrialRunner(Content, level), stones: null, LevelSolver.DefaultCandidates) { Workers = workers }.Solve([]).Tried);
+        return tried / clock.Elapsed.TotalSeconds;
     }
 
     // Candidates a second of wall time and of processor time, and the share of the wall time the collector held every thread.
