@@ -20,7 +20,7 @@ internal static class PieceCardsWriter
         ("fire", "fire", null, "FIRE", "Fire swallows any stone that touches it:\ngo over it.", "FireExplosion", ""),
         ("padup", "pad_up", null, "PUSH PAD UP", "A stone that meets this pad\nis pushed up, the way its arrows point.", "AddForce", "addUp"),
         ("paddown", "pad_down", null, "PUSH PAD DOWN", "A stone that meets this pad\nis pushed down, the way its arrows point.", "AddForce", "!addUp"),
-        ("kickpad", "kick_pad", null, "KICK PAD", "The spring kicks a stone that lands on it\nhigh into the air.", "AddUpForce", ""),
+        ("kickpad", "kick_pad", null, "KICK PAD", "The spring gives any stone that touches it\na strong kick upwards.", "AddUpForce", ""),
         ("weight", "weight", null, "HANGING WEIGHT", "Hit the weight on its rope: it swings\ninto whatever stands beside it.", "Weight", ""),
         ("dragbar", "slider", null, "DRAG BAR", "Drag the steel bar sideways by its grip.\nStones bounce off it.", "Accumulator", ""),
         ("pen", "pen", null, "PEN", "Press on the pen and draw: your line\nbecomes a solid plank, one per try.", "Snake", ""),
