@@ -22,14 +22,11 @@ public sealed class PhysicsWorld : IDisposable
     private readonly NonDynamicTriggers nonDynamicTriggers = new();
     private readonly QueryReportFixtureDelegate pickCallback;
     private readonly RayCastReportFixtureDelegate rayCallback;
-    private readonly RayCastReportFixtureDelegate segmentCallback;
     private AVector2 pickPoint;
     private Collider? picked;
-    private Body? rayIgnores;
+    private Func<Collider, bool>? rayCounts;
     private Collider? rayCollider;
     private AVector2 rayPoint;
-    private Func<Collider, bool>? segmentCounts;
-    private bool segmentMet;
     private nkast.Aether.Physics2D.Dynamics.Body? ground;
     private int colliderSerial;
     private bool disposed;
@@ -41,7 +38,6 @@ public sealed class PhysicsWorld : IDisposable
         World.ContactManager.BeginContact = OnBeginContact;
         pickCallback = OnPickCandidate;
         rayCallback = OnRayCandidate;
-        segmentCallback = OnSegmentCandidate;
     }
 
     /// <summary>The scene that owns the world.</summary>
@@ -98,10 +94,10 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// The first solid (not trigger) enabled collider on the segment from one world point to another, leaving out those
-    /// of one body; false when the segment is clear. A shape that contains the start is not met.
+    /// The first solid (not trigger) enabled collider that counts on the segment from one world point to another; false
+    /// when the segment is clear of them. A shape that contains the start is not met.
     /// </summary>
-    public bool Raycast(Vector2 from, Vector2 to, Body? ignore, out RaycastHit hit)
+    public bool Raycast(Vector2 from, Vector2 to, Func<Collider, bool> counts, out RaycastHit hit)
     {
         hit = default;
         if (disposed || from == to)
@@ -109,11 +105,11 @@ public sealed class PhysicsWorld : IDisposable
             return false;
         }
 
-        rayIgnores = ignore;
+        rayCounts = counts;
         rayCollider = null;
         World.RayCast(rayCallback, AetherConvert.ToAether(from), AetherConvert.ToAether(to));
         var found = rayCollider;
-        rayIgnores = null;
+        rayCounts = null;
         rayCollider = null;
         if (found == null)
         {
@@ -122,24 +118,6 @@ public sealed class PhysicsWorld : IDisposable
 
         hit = new RaycastHit(found, AetherConvert.ToEngine(rayPoint));
         return true;
-    }
-
-    /// <summary>
-    /// True when the segment from one world point to another meets a solid (not trigger) enabled collider that counts;
-    /// a shape that contains the start is not met.
-    /// </summary>
-    public bool SegmentMeets(Vector2 from, Vector2 to, Func<Collider, bool> counts)
-    {
-        if (disposed || from == to)
-        {
-            return false;
-        }
-
-        segmentCounts = counts;
-        segmentMet = false;
-        World.RayCast(segmentCallback, AetherConvert.ToAether(from), AetherConvert.ToAether(to));
-        segmentCounts = null;
-        return segmentMet;
     }
 
     /// <summary>Releases the world's bodies.</summary>
@@ -347,7 +325,7 @@ public sealed class PhysicsWorld : IDisposable
     // Clipping the ray at each hit leaves the nearest one last.
     private float OnRayCandidate(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (fixture.IsSensor || fixture.Tag is not Collider c || !c.IsActiveAndEnabled || (rayIgnores != null && c.AttachedBody == rayIgnores))
+        if (fixture.IsSensor || fixture.Tag is not Collider c || !c.IsActiveAndEnabled || !rayCounts!(c))
         {
             return -1f;
         }
@@ -355,17 +333,6 @@ public sealed class PhysicsWorld : IDisposable
         rayCollider = c;
         rayPoint = point;
         return fraction;
-    }
-
-    private float OnSegmentCandidate(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
-    {
-        if (fixture.IsSensor || fixture.Tag is not Collider c || !c.IsActiveAndEnabled || !segmentCounts!(c))
-        {
-            return -1f;
-        }
-
-        segmentMet = true;
-        return 0f;
     }
 
     private static bool IsAbove(Collider c, Collider other) =>

@@ -81,6 +81,7 @@ public sealed class Ball : Component
 
     private readonly TaggedComponent<UIController> controller = new("UIController");
     private Body? rb;
+    private Func<Collider, bool>? notOwn;
     private CircleCollider? circleCollider;
     private int? lockedFingerID;
     private Vector3 SlingshotMiddleVector;
@@ -268,7 +269,7 @@ public sealed class Ball : Component
         {
             var t = Runtime.Time.FixedDeltaTime * i * PreviewStepsApart;
             var p = start + (t * v) + (t * t * (0.5f * physics.Gravity));
-            if (physics.Raycast(previous, p, rb, out var hit))
+            if (physics.Raycast(previous, p, notOwn ??= c => rb == null || c.AttachedBody != rb, out var hit))
             {
                 PreviewHit = hit;
                 var along = p - previous;

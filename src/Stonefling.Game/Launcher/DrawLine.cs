@@ -42,7 +42,7 @@ public sealed class DrawLine : Component
     {
         var last = points[^1];
         var pen = snake!.Position;
-        if (Vector3.Distance(new Vector3(last, 0f), pen) > pointSpacing && !Object.Scene!.Physics.SegmentMeets(last, new Vector2(pen.X, pen.Y), Blocks))
+        if (Vector3.Distance(new Vector3(last, 0f), pen) > pointSpacing && !Object.Scene!.Physics.Raycast(last, new Vector2(pen.X, pen.Y), Blocks, out _))
         {
             SetPoint();
         }

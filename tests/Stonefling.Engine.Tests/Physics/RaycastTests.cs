@@ -26,12 +26,12 @@ public sealed class RaycastTests
         off.Enabled = false;
         var world = own.Object.Scene!.Physics;
 
-        Assert.True(world.Raycast(new Vector2(0f, 1f), new Vector2(12f, 1f), own, out var hit), "the ray met nothing");
+        Assert.True(world.Raycast(new Vector2(0f, 1f), new Vector2(12f, 1f), c => c.AttachedBody != own, out var hit), "the ray met nothing");
         Assert.Same(near, hit.Collider);
         Assert.True(Vector2.Distance(hit.Point, new Vector2(5.5f, 1f)) < 0.02f, $"met at {hit.Point}, not at the near box's face");
 
-        Assert.True(world.Raycast(new Vector2(0f, 1f), new Vector2(12f, 1f), null, out hit) && hit.Collider.Object.Name == "Own", "without an ignored body the ray passes the first collider");
-        Assert.False(world.Raycast(new Vector2(0f, 3f), new Vector2(12f, 3f), null, out _), "a ray above every piece met one");
+        Assert.True(world.Raycast(new Vector2(0f, 1f), new Vector2(12f, 1f), _ => true, out hit) && hit.Collider.Object.Name == "Own", "counting every collider, the ray meets the first");
+        Assert.False(world.Raycast(new Vector2(0f, 3f), new Vector2(12f, 3f), _ => true, out _), "a ray above every piece met one");
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public sealed class RaycastTests
         var from = new Vector2(0f, 1f);
         var to = new Vector2(12f, 1f);
 
-        Assert.True(world.SegmentMeets(from, to, _ => true), "the segment met nothing");
-        Assert.True(world.SegmentMeets(from, to, c => c == far), "the segment stopped at the near box that does not count, short of the far one");
-        Assert.False(world.SegmentMeets(from, to, c => c.Object.Name == "Trigger"), "a trigger counted as solid");
-        Assert.False(world.SegmentMeets(from, new Vector2(6f, 1f), c => c == far), "a segment short of the far box met it");
+        Assert.True(world.Raycast(from, to, _ => true, out _), "the segment met nothing");
+        Assert.True(world.Raycast(from, to, c => c == far, out var hit) && hit.Collider == far, "the segment stopped at the near box that does not count, short of the far one");
+        Assert.False(world.Raycast(from, to, c => c.Object.Name == "Trigger", out _), "a trigger counted as solid");
+        Assert.False(world.Raycast(from, new Vector2(6f, 1f), c => c == far, out _), "a segment short of the far box met it");
     }
 }
