@@ -43,11 +43,17 @@ public sealed class SolveBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
-        // The program collects with a heap per core and compiles hot code at once without profiling (its project says
-        // so); this process does as the program does.
+        // The program collects with a heap per core and compiles hot code at once, after 300 calls, without profiling
+        // (its project says so); this process does as the program does. The runtime reads these numbers in hexadecimal.
         if (!GCSettings.IsServerGC)
         {
-            OwnProcess.Run(Name, ("DOTNET_gcServer", "1"), ("DOTNET_GCDynamicAdaptationMode", "0"), ("DOTNET_TieredPGO", "0"), ("DOTNET_TC_CallCountingDelayMs", "0"));
+            OwnProcess.Run(
+                Name,
+                ("DOTNET_gcServer", "1"),
+                ("DOTNET_GCDynamicAdaptationMode", "0"),
+                ("DOTNET_TieredPGO", "0"),
+                ("DOTNET_TC_CallCountingDelayMs", "0"),
+                ("DOTNET_TC_CallCountThreshold", "12C"));
             return;
         }
 
