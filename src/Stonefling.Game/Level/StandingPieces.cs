@@ -15,7 +15,16 @@ namespace Stonefling.Game.Level;
 public static class StandingPieces
 {
     /// <summary>The pieces still to be counted, in scene order.</summary>
-    public static IEnumerable<SceneObject> In(Scene scene) => scene.Roots.SelectMany(Standing);
+    public static List<SceneObject> In(Scene scene)
+    {
+        var pieces = new List<SceneObject>();
+        foreach (var root in scene.Roots)
+        {
+            AddStanding(root, pieces);
+        }
+
+        return pieces;
+    }
 
     /// <summary>
     /// Where the piece rests on the screen: outside the view unless its outline is wholly on it (a bottle at the edge with
@@ -51,21 +60,22 @@ public static class StandingPieces
         return string.Create(CultureInfo.InvariantCulture, $"{piece.Name} at {p.X:0.00},{p.Y:0.00}: {sight}");
     }
 
-    private static IEnumerable<SceneObject> Standing(SceneObject obj)
+    // Filled into one list: the solver gathers them for every candidate it plays.
+    private static void AddStanding(SceneObject obj, List<SceneObject> pieces)
     {
         if (obj.IsDestroyed)
         {
-            yield break;
+            return;
         }
 
         if (obj.GetComponent<EnemyObject>() is { Counted: false } || obj.GetComponent<Bottle>() is { Broken: false })
         {
-            yield return obj;
+            pieces.Add(obj);
         }
 
-        foreach (var child in obj.Children.SelectMany(Standing))
+        foreach (var child in obj.Children)
         {
-            yield return child;
+            AddStanding(child, pieces);
         }
     }
 

@@ -38,7 +38,8 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
     {
         using var play = HeadlessPlay.Start(scenes, level, out var problem) ?? throw new InvalidOperationException(problem);
         var scene = play.Runner.Runtime.Scenes.Active;
-        var start = Pieces(scene).ToDictionary(p => p, p => Flat(p.Position));
+        // At the start every piece still stands.
+        var start = StandingPieces.In(scene).ToDictionary(p => p, p => Flat(p.Position));
         var counted = play.Play.Controller.enemiesLeft;
         int played;
         try
@@ -119,28 +120,4 @@ public sealed class TrialRunner(ISceneSource scenes, int level)
 
     // In hundredths of a metre, as the input's text form prints, so a printed stroke replays exactly.
     private static Vector2 Hundredths(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
-
-    private static List<SceneObject> Pieces(Scene scene)
-    {
-        var pieces = new List<SceneObject>();
-        foreach (var root in scene.Roots)
-        {
-            AddPieces(root, pieces);
-        }
-
-        return pieces;
-    }
-
-    private static void AddPieces(SceneObject obj, List<SceneObject> pieces)
-    {
-        if (obj.GetComponent<EnemyObject>() != null || obj.GetComponent<Bottle>() != null)
-        {
-            pieces.Add(obj);
-        }
-
-        foreach (var child in obj.Children)
-        {
-            AddPieces(child, pieces);
-        }
-    }
 }
