@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Level;
+using Stonefling.Game.Level.Scenes;
 
 namespace Stonefling.Game.Level.Design;
 
@@ -22,9 +22,6 @@ internal static class DesignText
 
     private static readonly HashSet<string> Keys = ["stones", "ratingRanges", "outsideDistance", "world", "hint", "proof", "pieces"];
 
-    // Texts as typed: a hint's apostrophe stays an apostrophe in the file.
-    private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     public static LevelDesign Read(JsonElement file, string label)
     {
         var problems = new List<string>();
@@ -36,20 +33,18 @@ internal static class DesignText
         var level = new PieceReader(file, label, problems);
         var stones = level.Whole("stones", 1, MostStones);
         var ranges = Ranges(file, label, stones, problems);
-        level.Known("ratingRanges");
         var outside = level.Number("outsideDistance", 0, 50);
         var world = level.Text("world", optional: true) ?? LevelDesign.Meadow;
         if (world.Length > 0 && !LevelDesign.Worlds.Contains(world))
         {
-            problems.Add($"{label}: world: needs one of {string.Join(", ", LevelDesign.Worlds)}, has \"{Cut(world)}\"");
+            problems.Add($"{label}: world: needs one of {string.Join(", ", LevelDesign.Worlds)}, has \"{PieceReader.Shorten(world)}\"");
         }
 
         var hint = level.Text("hint", optional: true);
         var proof = Proof(level, label, problems);
-        level.Known("pieces");
         foreach (var key in file.EnumerateObject().Where(p => !Keys.Contains(p.Name)))
         {
-            problems.Add($"{label}: unknown key \"{Cut(key.Name)}\"");
+            problems.Add($"{label}: unknown key \"{PieceReader.Shorten(key.Name)}\"");
         }
 
         var pieces = Pieces(file, label, problems);
@@ -71,28 +66,28 @@ internal static class DesignText
         var text = new StringBuilder("{\n");
         text.Append(CultureInfo.InvariantCulture, $"  \"stones\": {design.Stones},\n");
         text.Append(CultureInfo.InvariantCulture, $"  \"ratingRanges\": [{string.Join(", ", design.Ranges)}],\n");
-        text.Append(CultureInfo.InvariantCulture, $"  \"outsideDistance\": {Value(design.Outside)},\n");
+        text.Append(CultureInfo.InvariantCulture, $"  \"outsideDistance\": {SceneJson.Flat(design.Outside)},\n");
         if (design.World != LevelDesign.Meadow)
         {
-            text.Append(CultureInfo.InvariantCulture, $"  \"world\": {Value(design.World)},\n");
+            text.Append(CultureInfo.InvariantCulture, $"  \"world\": {SceneJson.Flat(design.World)},\n");
         }
 
         if (design.Hint is { } hint)
         {
-            text.Append(CultureInfo.InvariantCulture, $"  \"hint\": {Value(hint)},\n");
+            text.Append(CultureInfo.InvariantCulture, $"  \"hint\": {SceneJson.Flat(hint)},\n");
         }
 
         if (design.Proof is { } proof)
         {
-            text.Append(CultureInfo.InvariantCulture, $"  \"proof\": {Value(proof)},\n");
+            text.Append(CultureInfo.InvariantCulture, $"  \"proof\": {SceneJson.Flat(proof)},\n");
         }
 
         text.Append("  \"pieces\": [");
         var first = true;
         foreach (var piece in design.Pieces)
         {
-            var fields = piece.Fields().Select(f => $", \"{f.Field}\": {Value(f.Value)}");
-            text.Append(first ? "\n" : ",\n").Append("    {\"kind\": ").Append(Value(piece.Kind)).AppendJoin("", fields).Append('}');
+            var fields = piece.Fields().Select(f => $", \"{f.Field}\": {SceneJson.Flat(f.Value)}");
+            text.Append(first ? "\n" : ",\n").Append("    {\"kind\": ").Append(SceneJson.Flat(piece.Kind)).AppendJoin("", fields).Append('}');
             first = false;
         }
 
@@ -128,7 +123,7 @@ internal static class DesignText
         // Three stars need more than ranges[1] stones left, two more than ranges[0]; at least one stone is thrown.
         if (!fine || ranges[0] < 0 || ranges[0] > ranges[1] || ranges[1] >= stones)
         {
-            var has = json.ValueKind == JsonValueKind.Undefined ? "nothing" : Cut(json.GetRawText());
+            var has = json.ValueKind == JsonValueKind.Undefined ? "nothing" : PieceReader.Shorten(json.GetRawText());
             problems.Add($"{label}: ratingRanges: needs [A, B], whole numbers with 0 <= A <= B < stones ({stones}), has {has}");
             return [0, 0];
         }
@@ -158,7 +153,7 @@ internal static class DesignText
             var kind = entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("kind", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : null;
             if (kind == null || !PieceKinds.Readers.TryGetValue(kind, out var read))
             {
-                var has = kind == null ? "no \"kind\"" : $"unknown kind \"{Cut(kind)}\"";
+                var has = kind == null ? "no \"kind\"" : $"unknown kind \"{PieceReader.Shorten(kind)}\"";
                 problems.Add($"{label}: piece {number}: {has} (one of: {string.Join(", ", PieceKinds.Readers.Keys)})");
                 continue;
             }
@@ -176,9 +171,4 @@ internal static class DesignText
 
         return [.. pieces];
     }
-
-    private static string Value(JsonNode node) =>
-        node is JsonArray array ? "[" + string.Join(", ", array.Select(n => Value(n!))) + "]" : node.ToJsonString(Compact);
-
-    private static string Cut(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

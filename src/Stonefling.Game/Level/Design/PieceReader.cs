@@ -182,5 +182,6 @@ internal sealed class PieceReader(JsonElement json, string where, List<string> p
 
     private static string Cut(JsonElement value) => Shorten(value.GetRawText());
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+    /// <summary>A wrong value or name as a message quotes it: its first 40 characters.</summary>
+    public static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

@@ -188,7 +188,8 @@ internal static class SceneJson
         text.Append('\n').Append(' ', depth * 2).Append(close);
     }
 
-    private static string Flat(JsonNode? node) => node switch
+    /// <summary>A value on one line, texts as typed (a hint's apostrophe stays an apostrophe).</summary>
+    public static string Flat(JsonNode? node) => node switch
     {
         JsonObject obj => "{" + string.Join(", ", obj.Select(p => $"\"{p.Key}\": {Flat(p.Value)}")) + "}",
         JsonArray array => "[" + string.Join(", ", array.Select(Flat)) + "]",
