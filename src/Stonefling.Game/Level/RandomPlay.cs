@@ -28,7 +28,7 @@ public static class RandomPlay
         try
         {
             headless.Runner.Step();
-            var steps = For(headless.Runner.Runtime.Scenes.Active, seed, headless.Play.Controller.ballsLeft);
+            var steps = For(headless.Play, headless.Runner.Runtime.Scenes.Active, seed);
             headless.Play.Play(steps);
             headless.Runner.StepSeconds(quietSeconds);
             return (headless, steps);
@@ -40,13 +40,18 @@ public static class RandomPlay
         }
     }
 
-    /// <summary>The steps for the level as it stands now, for that many stones.</summary>
-    public static IReadOnlyList<IScriptedInput> For(Scene scene, int seed, int stones)
+    // The steps for the level as it stands now, for the stones it has left.
+    private static List<IScriptedInput> For(ScriptedPlay play, Scene scene, int seed)
     {
         var random = new Random(seed);
-        var bars = scene.Roots.SelectMany(Bars).ToList();
-        var pen = scene.Roots.SelectMany(Pens).FirstOrDefault();
-        var (low, high) = View(scene);
+        var stones = play.Controller.ballsLeft;
+        var bars = scene.Roots.SelectMany(Having<Accumulator>).ToList();
+        var pen = scene.Roots.SelectMany(Having<Snake>).FirstOrDefault();
+
+        // A little inside the view, so every point is one a hand on the screen can reach.
+        var inset = new Vector2(0.2f);
+        var (low, high) = play.View();
+        (low, high) = (low + inset, high - inset);
         var steps = new List<IScriptedInput>();
         for (var stone = 0; stone < stones; stone++)
         {
@@ -110,17 +115,6 @@ public static class RandomPlay
         return new ScriptedStroke(path.Count == 1 ? [path[0], path[0]] : path);
     }
 
-    private static IEnumerable<SceneObject> Bars(SceneObject obj) =>
-        (obj.ActiveInHierarchy && obj.GetComponent<Accumulator>() != null ? [obj] : Array.Empty<SceneObject>()).Concat(obj.Children.SelectMany(Bars));
-
-    private static IEnumerable<SceneObject> Pens(SceneObject obj) =>
-        (obj.ActiveInHierarchy && obj.GetComponent<Snake>() != null ? [obj] : Array.Empty<SceneObject>()).Concat(obj.Children.SelectMany(Pens));
-
-    // A little inside the view, so every point is one a hand on the screen can reach.
-    private static (Vector2 Low, Vector2 High) View(Scene scene)
-    {
-        var camera = scene.MainCamera ?? throw new InvalidOperationException("the level has no main camera");
-        var inset = new Vector2(0.2f);
-        return (camera.ScreenToWorld(Vector2.Zero) + inset, camera.ScreenToWorld(new Vector2(camera.PixelWidth, camera.PixelHeight)) - inset);
-    }
+    private static IEnumerable<SceneObject> Having<T>(SceneObject obj) where T : class =>
+        (obj.ActiveInHierarchy && obj.GetComponent<T>() != null ? [obj] : Array.Empty<SceneObject>()).Concat(obj.Children.SelectMany(Having<T>));
 }

@@ -177,7 +177,6 @@ public sealed class ScriptedPlay(HeadlessRunner runner)
                 : string.Create(CultureInfo.InvariantCulture, $"level {level}: undecided, {c.enemiesLeft} {Plural(c.enemiesLeft, "box", "boxes")} and {c.ballsLeft} {Plural(c.ballsLeft, "stone")} left");
     }
 
-    // The world points at the screen's bottom-left and top-right corners.
     /// <summary>The corners of the level's view in the world (m): bottom-left and top-right.</summary>
     public (Vector2 Low, Vector2 High) View()
     {
