@@ -93,8 +93,7 @@ public sealed class ContentWatch
         }
 
         camera = null;
-        if (runtime.Scenes.ActiveBuildIndex == kept.BuildIndex
-            && runtime.Scenes.Active.Roots.Select(r => r.GetComponentInChildren<Camera>()).FirstOrDefault(c => c != null) is { } eye)
+        if (runtime.Scenes.ActiveBuildIndex == kept.BuildIndex && runtime.MainCamera is { } eye)
         {
             eye.Object.Position = kept.Position;
         }
