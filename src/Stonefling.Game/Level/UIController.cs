@@ -430,15 +430,13 @@ public sealed class UIController : Component, ISceneDataRules
     public void InfoButtonClick()
     {
         var current = Landscape ? infoPanelLandscape! : infoPanelPortrait!;
-        var other = Landscape ? infoPanelPortrait! : infoPanelLandscape!;
         if (current.ActiveSelf)
         {
             current.SetActive(false);
             return;
         }
 
-        shownInfo = (int.MinValue, int.MinValue);
-        WriteInfoText(current, other);
+        WriteInfoText();
         current.SetActive(true);
     }
 
@@ -632,7 +630,7 @@ public sealed class UIController : Component, ISceneDataRules
 
         if (infoPanelPortrait!.ActiveSelf || infoPanelLandscape!.ActiveSelf)
         {
-            WriteInfoText(infoPanelPortrait, infoPanelLandscape!);
+            WriteInfoText();
         }
         var after = ReadHudInputs();
         if (refresh || after != before)
@@ -932,8 +930,9 @@ public sealed class UIController : Component, ISceneDataRules
         }
     }
 
-    // The text follows the counters while the panel is open; it is made anew only when one of them changed.
-    private void WriteInfoText(SceneObject current, SceneObject other)
+    // The text follows the counters while the panel is open, in both shapes' panels; it is made anew only when one of
+    // them changed.
+    private void WriteInfoText()
     {
         if (shownInfo == (ballsLeft, enemiesLeft))
         {
@@ -942,8 +941,8 @@ public sealed class UIController : Component, ISceneDataRules
 
         shownInfo = (ballsLeft, enemiesLeft);
         var text = string.Create(CultureInfo.InvariantCulture, $"balls left -> {ballsLeft}\nBoxes left -> {enemiesLeft}");
-        current.GetChild(0).GetComponent<Text>()!.text = text;
-        other.GetChild(0).GetComponent<Text>()!.text = text;
+        infoPanelPortrait!.GetChild(0).GetComponent<Text>()!.text = text;
+        infoPanelLandscape!.GetChild(0).GetComponent<Text>()!.text = text;
     }
 
     // All levels done: the level stands still under a screen with the star total of every level, and leads to the grid.
