@@ -319,6 +319,13 @@ public sealed class UIController : Component, ISceneDataRules
     // The player's own levels have no number picture: their panels show the caption with their name alone.
     private Sprite? LevelSprite => GameScenes.IsOwnLevel(Level) ? null : levelSprites[Level - 1];
 
+    /// <summary>Counts a piece off where it was, with its mark.</summary>
+    public void CountOff(Vector3 at)
+    {
+        enemiesLeft--;
+        GetComponent<CountMarks>()?.ShowAt(at);
+    }
+
     /// <summary>Plays entry index of <see cref="clips"/> on <see cref="source"/>; callers test the sound setting.</summary>
     public void PlaySound(int index)
     {

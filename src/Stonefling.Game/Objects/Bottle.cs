@@ -64,9 +64,7 @@ public sealed class Bottle : Component, ISceneDataRules
             source.Play();
         }
 
-        var level = Runtime.FindWithTag("UIController")!;
-        level.GetComponent<UIController>()!.enemiesLeft--;
-        level.GetComponent<CountMarks>()?.ShowAt(Object.Position);
+        Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.CountOff(Object.Position);
         broken = true;
         GetComponent<SpriteRenderer>()!.Enabled = false;
 

@@ -51,9 +51,7 @@ public sealed class EnemyObject : Component
 
         if (!hit)
         {
-            var level = Runtime.FindWithTag("UIController")!;
-            level.GetComponent<UIController>()!.enemiesLeft--;
-            level.GetComponent<CountMarks>()?.ShowAt(Object.Position);
+            Runtime.FindWithTag("UIController")!.GetComponent<UIController>()!.CountOff(Object.Position);
             hit = true;
         }
 
