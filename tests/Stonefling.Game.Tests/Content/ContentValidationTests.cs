@@ -31,31 +31,17 @@ public sealed class ContentValidationTests
     [InlineData("\"outsideDistance\": 2", "\"outsideDistance\": -1e300", "UIController.outsideDistance: needs a number from -1000000 to 1000000, has -1e300")]
     public void A_level_number_out_of_range_is_refused_naming_its_file_object_and_field(string good, string bad, string expected)
     {
-        var copy = Directory.CreateTempSubdirectory("stonefling-content-").FullName;
-        try
-        {
-            var content = new ContentFolder();
-            foreach (var file in Directory.GetFiles(content.Root, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(copy, Path.GetRelativePath(content.Root, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
+        using var copy = new ContentCopy();
 
-            // The practice level as a scene file standing in for level 1's design.
-            var level = Path.Combine(copy, "Scenes", "Level1.json");
-            var text = SceneJson.Print(LevelDesign.Load(LevelRun.PracticeFile).ToScene(), "");
-            Assert.Contains(good, text, StringComparison.Ordinal);
-            File.WriteAllText(level, text.Replace(good, bad, StringComparison.Ordinal));
+        // The practice level as a scene file standing in for level 1's design.
+        var level = Path.Combine(copy.Root, "Scenes", "Level1.json");
+        var text = SceneJson.Print(LevelDesign.Load(LevelRun.PracticeFile).ToScene(), "");
+        Assert.Contains(good, text, StringComparison.Ordinal);
+        File.WriteAllText(level, text.Replace(good, bad, StringComparison.Ordinal));
 
-            var report = ContentValidator.Validate(new ContentFolder(copy), typeof(admobdemo).Assembly);
+        var report = ContentValidator.Validate(new ContentFolder(copy.Root), typeof(admobdemo).Assembly);
 
-            Assert.False(report.Ok, "the damaged level passed");
-            Assert.True(report.Problems.Any(p => p.Contains("Scenes/Level1.json", StringComparison.Ordinal) && p.Contains(expected, StringComparison.Ordinal)), string.Join(Environment.NewLine, report.Problems));
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
+        Assert.False(report.Ok, "the damaged level passed");
+        Assert.True(report.Problems.Any(p => p.Contains("Scenes/Level1.json", StringComparison.Ordinal) && p.Contains(expected, StringComparison.Ordinal)), string.Join(Environment.NewLine, report.Problems));
     }
 }

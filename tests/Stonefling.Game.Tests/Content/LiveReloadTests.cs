@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Content;
 
@@ -21,28 +22,17 @@ public sealed class LiveReloadTests : IDisposable
 
         """;
 
-    private readonly string root = Directory.CreateTempSubdirectory("stonefling-reload-").FullName;
+    private readonly ContentCopy copy = new();
 
-    public LiveReloadTests()
-    {
-        var original = new ContentFolder();
-        foreach (var file in Directory.GetFiles(original.Root, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(root, Path.GetRelativePath(original.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+    public LiveReloadTests() => File.WriteAllText(LevelFile, Design);
 
-        File.WriteAllText(LevelFile, Design);
-    }
-
-    private string LevelFile => Path.Combine(root, "Levels", "Level1.json");
+    private string LevelFile => Path.Combine(copy.Root, "Levels", "Level1.json");
 
     [Fact]
     public void A_crate_moved_on_disk_moves_in_the_running_level_and_a_broken_file_keeps_the_scene()
     {
         admobdemo.instance = null;
-        var content = new ContentFolder(root);
+        var content = new ContentFolder(copy.Root);
         using var runner = new HeadlessRunner(new ContentSceneSource(content, typeof(admobdemo).Assembly));
         runner.Load(1);
         var watch = new ContentWatch(content, runner.Runtime);
@@ -71,7 +61,7 @@ public sealed class LiveReloadTests : IDisposable
         admobdemo.instance = null;
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => copy.Dispose();
 
     private static Vector3 Crate(HeadlessRunner runner) => runner.Runtime.Scenes.Active.Find("Box 1")!.Position;
 

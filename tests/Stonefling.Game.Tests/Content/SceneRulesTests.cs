@@ -3,6 +3,7 @@ using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level.Design;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Content;
 
@@ -41,29 +42,15 @@ public sealed class SceneRulesTests
     [Fact]
     public void A_level_controller_whose_object_lost_its_tag_is_rejected()
     {
-        var original = new ContentFolder();
-        var root = Directory.CreateTempSubdirectory("stonefling-rules-").FullName;
-        try
-        {
-            foreach (var file in Directory.GetFiles(original.Root, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(root, Path.GetRelativePath(original.Root, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
+        using var copy = new ContentCopy();
 
-            // Everything in the level finds the controller by its tag: without it the stone's first frame fails.
-            var shared = Path.Combine(root, "Shared", "LevelInterface.json");
-            File.WriteAllText(shared, File.ReadAllText(shared).Replace("\"tag\": \"UIController\"", "\"tag\": \"Untagged\"", StringComparison.Ordinal));
-            var content = new ContentFolder(root);
-            using var runner = new HeadlessRunner(new ContentSceneSource(content, typeof(admobdemo).Assembly));
+        // Everything in the level finds the controller by its tag: without it the stone's first frame fails.
+        var shared = Path.Combine(copy.Root, "Shared", "LevelInterface.json");
+        File.WriteAllText(shared, File.ReadAllText(shared).Replace("\"tag\": \"UIController\"", "\"tag\": \"Untagged\"", StringComparison.Ordinal));
+        var content = new ContentFolder(copy.Root);
+        using var runner = new HeadlessRunner(new ContentSceneSource(content, typeof(admobdemo).Assembly));
 
-            var error = Assert.Throws<SceneDataException>(() => new ContentSceneSource(content, typeof(admobdemo).Assembly).Build(1, runner.Runtime));
-            Assert.Contains(error.Problems, p => p.Contains("Level Controller: UIController: its object must carry the tag \"UIController\"", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        var error = Assert.Throws<SceneDataException>(() => new ContentSceneSource(content, typeof(admobdemo).Assembly).Build(1, runner.Runtime));
+        Assert.Contains(error.Problems, p => p.Contains("Level Controller: UIController: its object must carry the tag \"UIController\"", StringComparison.Ordinal));
     }
 }

@@ -127,16 +127,9 @@ public sealed class LevelDesignFileTests : IDisposable
     [Fact]
     public void Validate_checks_a_design_the_build_list_does_not_name_yet()
     {
-        var original = new ContentFolder();
-        foreach (var file in Directory.GetFiles(original.Root, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(folder, Path.GetRelativePath(original.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-
-        File.WriteAllText(Path.Combine(folder, "Levels", "Level31.json"), """{"stones": 3, "ratingRanges": [0, 1], "outsideDistance": 2, "pieces": [{"kind": "crate", "x": 1}]}""");
-        var report = ContentValidator.Validate(new ContentFolder(folder), typeof(admobdemo).Assembly);
+        using var copy = new ContentCopy();
+        File.WriteAllText(Path.Combine(copy.Root, "Levels", "Level31.json"), """{"stones": 3, "ratingRanges": [0, 1], "outsideDistance": 2, "pieces": [{"kind": "crate", "x": 1}]}""");
+        var report = ContentValidator.Validate(new ContentFolder(copy.Root), typeof(admobdemo).Assembly);
         Assert.Equal(["Levels/Level31.json: piece 1 (crate): y: missing"], report.Problems);
     }
 
