@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Stonefling.Engine.Physics;
 using Stonefling.Game.Level;
 using Stonefling.Game.Objects;
@@ -20,7 +19,7 @@ public sealed class Level18KickTests
     public static TheoryData<string, int, int> RecordedWins()
     {
         var rows = new TheoryData<string, int, int>();
-        foreach (var record in Records())
+        foreach (var record in RecordedPlays.All.Where(r => r.Level == 18))
         {
             rows.Add(record.ToString(), 1280, 720);
             rows.Add(record.ToString(), 720, 1280);
@@ -85,8 +84,4 @@ public sealed class Level18KickTests
         run.Runner.StepSeconds(3f);
         Assert.True(run.Controller.enemiesLeft > 0, $"with the pad's kick off, {record.Input} still knocked everything down: {run.Play.Summary()}");
     }
-
-    private static IEnumerable<RecordedPlay> Records([CallerFilePath] string here = "") =>
-        RecordedPlay.ParseAll(File.ReadAllText(Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "docs", "recorded-plays.txt"))))
-            .Where(r => r.Level == 18);
 }

@@ -19,14 +19,12 @@ public sealed class LevelDesignFileTests : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("stonefling-design-").FullName;
 
-    public static TheoryData<int> Levels() => [.. ContentLevels.All.Select(l => l.Number)];
-
     /// <summary>
     /// Each level's scene, as its design builds it, hashed: the hashes were taken from the scene files the levels had
     /// before they became design files, so a change to a piece's objects shows in every level that uses it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ContentLevels.Numbers), MemberType = typeof(ContentLevels))]
     public void A_level_builds_the_scene_recorded_for_it(int level)
     {
         var recorded = File.ReadAllLines(FixturePath("LevelScenes.sha256")).Select(l => l.Split(' ')).ToDictionary(p => p[0], p => p[1]);
@@ -38,7 +36,7 @@ public sealed class LevelDesignFileTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ContentLevels.Numbers), MemberType = typeof(ContentLevels))]
     public void A_design_file_saves_back_byte_for_byte(int level)
     {
         var path = new ContentFolder().FilePath("Levels", $"Level{level}");

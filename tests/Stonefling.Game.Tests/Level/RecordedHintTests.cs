@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.SceneData;
 using Stonefling.Engine.UI;
@@ -15,13 +14,11 @@ public sealed class RecordedHintTests
 {
     private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
-    public static TheoryData<int> Levels() => [.. ContentLevels.All.Select(l => l.Number)];
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ContentLevels.Numbers), MemberType = typeof(ContentLevels))]
     public void The_ghost_of_the_first_step_played_with_the_rest_of_the_record_ends_as_recorded(int level)
     {
-        var record = Records().Where(r => r.Level == level).OrderBy(r => r.Kind == RecordedPlay.ThreeStars ? 0 : 1).First();
+        var record = RecordedPlays.All.Where(r => r.Level == level).OrderBy(r => r.Kind == RecordedPlay.ThreeStars ? 0 : 1).First();
         using var runner = new HeadlessRunner(Content);
         admobdemo.instance = null;
         runner.Runtime.Settings.SetInt(SettingsKeys.FailedTries(level), RecordedHint.TriesBeforeHint);
@@ -44,7 +41,7 @@ public sealed class RecordedHintTests
     [Fact]
     public void A_later_stone_gets_its_hint_only_after_the_recorded_steps_and_otherwise_none_with_a_reason()
     {
-        var record = Records().First(r => r.Level == 3 && r.Kind == RecordedPlay.ThreeStars);
+        var record = RecordedPlays.All.First(r => r.Level == 3 && r.Kind == RecordedPlay.ThreeStars);
         var first = (ScriptedShot)record.Input.Steps[0];
 
         using (var off = new LevelRun(3))
@@ -130,7 +127,4 @@ public sealed class RecordedHintTests
     private static string Text(IScriptedInput? step) => step == null ? "no hint" : new PlayInput([step]).ToString();
 
     private static RecordedHint Hint(HeadlessRunner runner) => runner.Runtime.Scenes.Active.Find("Recorded Hint")!.GetComponent<RecordedHint>()!;
-
-    private static IReadOnlyList<RecordedPlay> Records([CallerFilePath] string here = "") =>
-        RecordedPlay.ParseAll(File.ReadAllText(Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "docs", "recorded-plays.txt"))));
 }

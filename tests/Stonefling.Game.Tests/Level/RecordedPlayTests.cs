@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
@@ -14,7 +13,7 @@ public sealed class RecordedPlayTests
     public static TheoryData<string, int, string> Records()
     {
         var rows = new TheoryData<string, int, string>();
-        foreach (var r in Recorded())
+        foreach (var r in RecordedPlays.All)
         {
             rows.Add(r.Kind, r.Level, r.ToString());
         }
@@ -46,14 +45,11 @@ public sealed class RecordedPlayTests
     [Fact]
     public void Every_level_has_a_recorded_win_and_a_recorded_three_star_win()
     {
-        var recorded = Recorded().Select(r => (r.Kind, r.Level)).ToHashSet();
+        var recorded = RecordedPlays.All.Select(r => (r.Kind, r.Level)).ToHashSet();
         var missing = ContentLevels.All
             .SelectMany(l => new[] { RecordedPlay.Win, RecordedPlay.ThreeStars }.Select(k => (Kind: k, Level: l.Number)))
             .Where(r => !recorded.Contains(r))
             .Select(r => $"{r.Kind} for level {r.Level}");
         Assert.Empty(missing);
     }
-
-    private static IReadOnlyList<RecordedPlay> Recorded([CallerFilePath] string here = "") =>
-        RecordedPlay.ParseAll(File.ReadAllText(Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "docs", "recorded-plays.txt"))));
 }

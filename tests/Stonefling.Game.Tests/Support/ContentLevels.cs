@@ -9,6 +9,9 @@ internal static class ContentLevels
     /// <summary>Every level by build index, in build order.</summary>
     public static readonly IReadOnlyList<(int Number, LevelDesign Design)> All = Read();
 
+    /// <summary>Every level's build index, as theory data.</summary>
+    public static TheoryData<int> Numbers() => [.. All.Select(l => l.Number)];
+
     private static (int Number, LevelDesign Design)[] Read()
     {
         var content = new ContentFolder();
