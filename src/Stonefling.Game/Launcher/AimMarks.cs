@@ -35,12 +35,12 @@ public sealed class AimMarks : Component
     protected override void OnFrame()
     {
         var ball = controller.In(Runtime)?.activeBall?.GetComponent<Ball>();
-        var held = ball is { released: false, seat.ActiveSelf: true, seatCenter: not null };
+        var held = ball is { Held: true };
         var hit = held ? ball!.PreviewHit : null;
         var fire = hit?.Collider.GetComponent<FireExplosion>() != null;
         Show(hitMark, hit != null && !fire);
         Show(fireMark, fire);
-        Show(reachRing, held && ball!.Pull <= Ball.LaunchPull);
+        Show(reachRing, held && ball!.TooShort);
         if (hit is { } at)
         {
             if (fire)

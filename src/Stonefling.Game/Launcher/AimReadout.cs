@@ -44,7 +44,7 @@ public sealed class AimReadout : Component
     protected override void OnFrame()
     {
         var ball = controller.In(Runtime)?.activeBall?.GetComponent<Ball>();
-        var aiming = ball is { released: false, seat.ActiveSelf: true, seatCenter: not null } && Runtime.MainCamera != null;
+        var aiming = ball is { Held: true } && Runtime.MainCamera != null;
         readoutPortrait?.Object.SetActive(aiming);
         readoutLandscape?.Object.SetActive(aiming);
         if (!aiming || (readoutPortrait == null && readoutLandscape == null))
@@ -54,7 +54,7 @@ public sealed class AimReadout : Component
 
         // The twins show the same text at the same place: worked out once for both.
         var (degrees, percent) = Aim(ball!);
-        var tooShort = ball!.Pull <= Ball.LaunchPull;
+        var tooShort = ball!.TooShort;
         if (degrees != shownAngle || percent != shownPull || tooShort != shownShort || readoutPortrait?.text.Length == 0 || readoutLandscape?.text.Length == 0)
         {
             shownAngle = degrees;

@@ -92,6 +92,12 @@ public sealed class Ball : Component
     /// <summary>The solid piece the previewed flight meets first, and where; null when the preview is hidden or meets nothing.</summary>
     public RaycastHit? PreviewHit { get; private set; }
 
+    /// <summary>True while the stone is in the sling, waiting or pulled, before its launch.</summary>
+    public bool Held => !released && seat is { ActiveSelf: true } && seatCenter != null;
+
+    /// <summary>True while the pull is too short to launch: letting go puts the stone back.</summary>
+    public bool TooShort => Pull <= LaunchPull;
+
     /// <summary>How far (m) the stone is pulled from its rest point in the sling, in the plane.</summary>
     public float Pull
     {
