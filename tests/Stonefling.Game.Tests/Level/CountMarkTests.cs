@@ -1,22 +1,19 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
-using Stonefling.Engine.SceneData;
-using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
 
 /// <summary>Each crate or bottle that counts shows one mark where it counted, and the mark goes again.</summary>
 public sealed class CountMarkTests
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     [Theory]
     [InlineData(1, "--shot -1.29,-1.25")]
     [InlineData(7, "--shot -1.27,-1.41 --shot -0.95,-1.41")]
     public void Every_counted_piece_shows_one_mark_that_fades_away(int level, string input)
     {
-        using var play = HeadlessPlay.Start(Content, level, out var problem)!;
+        using var play = HeadlessPlay.Start(GameContent.Scenes, level, out var problem)!;
         Assert.True(play != null, problem);
         var pieces = play.Play.Controller.enemiesLeft;
         var marks = new HashSet<SceneObject>();

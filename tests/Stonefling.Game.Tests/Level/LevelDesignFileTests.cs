@@ -83,7 +83,7 @@ public sealed class LevelDesignFileTests : IDisposable
     public void A_design_loads_as_a_level_scene_from_its_file_or_from_memory()
     {
         Fixture("""{"stones": 2, "ratingRanges": [0, 0], "outsideDistance": 2, "pieces": [{"kind": "crate", "x": 3, "y": -3}]}""", out _, out var path);
-        using var runner = new HeadlessRunner(new ContentSceneSource(new ContentFolder(), typeof(admobdemo).Assembly));
+        using var runner = new HeadlessRunner(GameContent.Scenes);
         var loader = new SceneLoader(new ContentFolder(), typeof(admobdemo).Assembly);
         foreach (var scene in new[] { loader.LoadFile(path, runner.Runtime, 1), loader.LoadData(LevelDesign.Load(path).ToScene(), "edited", runner.Runtime, 1) })
         {

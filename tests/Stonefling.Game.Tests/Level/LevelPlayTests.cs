@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
@@ -85,7 +84,7 @@ public sealed class LevelPlayTests
         var profile = Directory.CreateTempSubdirectory("stonefling-last-level-").FullName;
         try
         {
-            using (var play = HeadlessPlay.Start(new ContentSceneSource(new ContentFolder(), typeof(admobdemo).Assembly), 30, out var problem, profile))
+            using (var play = HeadlessPlay.Start(GameContent.Scenes, 30, out var problem, profile))
             {
                 Assert.True(play != null, problem);
                 play.Play.Controller.enemiesLeft = 0;

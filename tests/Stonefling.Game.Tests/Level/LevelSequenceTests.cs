@@ -1,9 +1,9 @@
 using Stonefling.Engine.Core;
-using Stonefling.Engine.SceneData;
 using Stonefling.Engine.UI;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
 using Stonefling.Game.Menu;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
 
@@ -11,8 +11,6 @@ namespace Stonefling.Game.Tests.Level;
 [Collection("admobdemo")]
 public sealed class LevelSequenceTests
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     public static TheoryData<int> Levels() => [.. Enumerable.Range(1, 30)];
 
     [Theory]
@@ -20,7 +18,7 @@ public sealed class LevelSequenceTests
     public void A_level_opens_from_its_grid_button_completes_and_its_next_button_leads_on(int level)
     {
         admobdemo.instance = null;
-        using var runner = new HeadlessRunner(Content);
+        using var runner = new HeadlessRunner(GameContent.Scenes);
         runner.Runtime.Settings.SetInt("level" + level, 1);
         runner.Load(0);
         runner.Step();

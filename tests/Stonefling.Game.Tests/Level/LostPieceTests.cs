@@ -2,8 +2,6 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
-using Stonefling.Engine.SceneData;
-using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
 
@@ -32,7 +30,6 @@ public sealed class LostPieceTests
 
     private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (720, 1280)];
 
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     [Fact]
     public void Random_plays_never_lose_a_counted_piece_from_the_level_or_from_sight()
@@ -56,7 +53,7 @@ public sealed class LostPieceTests
         var hidden = new ConcurrentBag<string>();
         Parallel.ForEach(ContentLevels.All.SelectMany(l => Shapes.Select(s => (l.Number, s.Width, s.Height))), p =>
         {
-            using var play = HeadlessPlay.Start(Content, p.Number, out var loadProblem, screen: (p.Width, p.Height)) ?? throw new InvalidOperationException(loadProblem);
+            using var play = HeadlessPlay.Start(GameContent.Scenes, p.Number, out var loadProblem, screen: (p.Width, p.Height)) ?? throw new InvalidOperationException(loadProblem);
             var runner = play.Runner;
             runner.Step();
             var controller = play.Play.Controller;
@@ -74,7 +71,7 @@ public sealed class LostPieceTests
     [InlineData(4, "-1.41,-1.41")]
     public void A_held_crate_knocked_out_of_the_view_lands_on_the_ground_and_counts(int level, string shot)
     {
-        using var play = HeadlessPlay.Start(Content, level, out var problem) ?? throw new InvalidOperationException(problem);
+        using var play = HeadlessPlay.Start(GameContent.Scenes, level, out var problem) ?? throw new InvalidOperationException(problem);
         var before = play.Play.Controller.enemiesLeft;
         play.Play.Play(PlayInput.Parse("--shot " + shot).Steps);
         play.Runner.StepSeconds(8f);
@@ -91,7 +88,7 @@ public sealed class LostPieceTests
         IReadOnlyList<IScriptedInput> steps;
         try
         {
-            (play, steps) = RandomPlay.Run(Content, level, (width, height), seed, QuietSeconds);
+            (play, steps) = RandomPlay.Run(GameContent.Scenes, level, (width, height), seed, QuietSeconds);
         }
         catch (ArgumentException refused)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
-using Stonefling.Engine.SceneData;
 using Stonefling.Engine.UI;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
@@ -12,14 +11,12 @@ namespace Stonefling.Game.Tests.Level;
 [Collection("admobdemo")]
 public sealed class RecordedHintTests
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     [Theory]
     [MemberData(nameof(ContentLevels.Numbers), MemberType = typeof(ContentLevels))]
     public void The_ghost_of_the_first_step_played_with_the_rest_of_the_record_ends_as_recorded(int level)
     {
         var record = RecordedPlays.All.Where(r => r.Level == level).OrderBy(r => r.Kind == RecordedPlay.ThreeStars ? 0 : 1).First();
-        using var runner = new HeadlessRunner(Content);
+        using var runner = new HeadlessRunner(GameContent.Scenes);
         admobdemo.instance = null;
         runner.Runtime.Settings.SetInt(SettingsKeys.FailedTries(level), RecordedHint.TriesBeforeHint);
         runner.Load(level);

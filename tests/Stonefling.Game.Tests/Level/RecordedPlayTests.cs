@@ -1,5 +1,3 @@
-using Stonefling.Engine.SceneData;
-using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
 using Stonefling.Game.Tests.Support;
 
@@ -8,8 +6,6 @@ namespace Stonefling.Game.Tests.Level;
 /// <summary>The recorded plays of docs/recorded-plays.txt, each replayed on its real level: a win and a three-star win for every level.</summary>
 public sealed class RecordedPlayTests
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     public static TheoryData<string, int, string> Records()
     {
         var rows = new TheoryData<string, int, string>();
@@ -26,7 +22,7 @@ public sealed class RecordedPlayTests
     public void A_recorded_play_ends_as_recorded(string kind, int level, string line)
     {
         var record = RecordedPlay.Parse(line);
-        var outcome = HeadlessPlay.Run(Content, level, record.Input);
+        var outcome = HeadlessPlay.Run(GameContent.Scenes, level, record.Input);
         Assert.Equal(record.Outcome, outcome.Line);
         Assert.True(kind != RecordedPlay.ThreeStars || outcome.Stars == 3, $"the three-star record of level {level} earns {outcome.Stars}");
         Assert.True(outcome.Complete, $"the {kind} record of level {level} does not win: {outcome.Line}");
@@ -38,7 +34,7 @@ public sealed class RecordedPlayTests
     {
         // The stone icon's flight from the HUD to the sling, and so the time between shots, depends on the shape.
         var record = RecordedPlay.Parse(line);
-        var outcome = HeadlessPlay.Run(Content, level, record.Input, screen: (720, 1280));
+        var outcome = HeadlessPlay.Run(GameContent.Scenes, level, record.Input, screen: (720, 1280));
         Assert.True(outcome.Complete && (kind != RecordedPlay.ThreeStars || outcome.Stars == 3), $"the {kind} record of level {level} at 720x1280: {outcome.Line}");
     }
 

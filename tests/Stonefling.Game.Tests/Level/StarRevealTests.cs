@@ -1,20 +1,17 @@
 using System.Numerics;
-using Stonefling.Engine.SceneData;
 using Stonefling.Engine.UI;
-using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
 
 /// <summary>The completed panel's stars arrive one by one with a rising chime each, and three end in a burst.</summary>
 public sealed class StarRevealTests
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     [Fact]
     public void Three_stars_arrive_in_turn_with_a_chime_each_and_a_burst_while_game_time_stands_still()
     {
-        using var play = HeadlessPlay.Start(Content, 1, out var problem)!;
+        using var play = HeadlessPlay.Start(GameContent.Scenes, 1, out var problem)!;
         Assert.True(play != null, problem);
         var runtime = play.Runner.Runtime;
         runtime.Settings.SetString(SettingsKeys.Sound, "on");

@@ -2,8 +2,6 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Physics;
-using Stonefling.Engine.SceneData;
-using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
 using Stonefling.Game.Objects;
 using Stonefling.Game.Tests.Support;
@@ -21,7 +19,6 @@ public sealed class StartingOverlapTests
 
     private const float Cell = 0.01f;
 
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
 
     [Fact]
     public void No_two_solid_pieces_of_any_level_overlap_when_it_loads()
@@ -29,7 +26,7 @@ public sealed class StartingOverlapTests
         var overlaps = new ConcurrentBag<string>();
         Parallel.ForEach(ContentLevels.All, level =>
         {
-            using var play = HeadlessPlay.Start(Content, level.Number, out var problem) ?? throw new InvalidOperationException(problem);
+            using var play = HeadlessPlay.Start(GameContent.Scenes, level.Number, out var problem) ?? throw new InvalidOperationException(problem);
             var solids = play.Runner.Runtime.Scenes.Active.Roots.SelectMany(Solids).ToList();
             for (var i = 0; i < solids.Count; i++)
             {
@@ -52,7 +49,7 @@ public sealed class StartingOverlapTests
         var inPath = new ConcurrentBag<string>();
         Parallel.ForEach(ContentLevels.All, level =>
         {
-            using var play = HeadlessPlay.Start(Content, level.Number, out var problem) ?? throw new InvalidOperationException(problem);
+            using var play = HeadlessPlay.Start(GameContent.Scenes, level.Number, out var problem) ?? throw new InvalidOperationException(problem);
             play.Runner.Step();
             var scene = play.Runner.Runtime.Scenes.Active;
             var pieces = StandingPieces.In(scene).ToList();

@@ -1,21 +1,18 @@
 using System.Numerics;
-using Stonefling.Engine.SceneData;
-using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Level;
 
 /// <summary>A hard hit shakes the picture for a moment, and the reduced-motion choice keeps it still.</summary>
 public sealed class ViewShakeTests
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     [Theory]
     [InlineData("on", true)]
     [InlineData("off", false)]
     public void The_recorded_shot_of_level_1_shakes_the_view_unless_motion_is_off(string motion, bool shakes)
     {
-        using var play = HeadlessPlay.Start(Content, 1, out var problem)!;
+        using var play = HeadlessPlay.Start(GameContent.Scenes, 1, out var problem)!;
         Assert.True(play != null, problem);
         var runtime = play.Runner.Runtime;
         runtime.Settings.SetString(SettingsKeys.Motion, motion);

@@ -1,7 +1,7 @@
 using Stonefling.Engine.Core;
-using Stonefling.Engine.SceneData;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Level;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Menu;
 
@@ -34,7 +34,7 @@ public sealed class MusicChoiceTests
     public void A_scene_change_crossfades_to_the_next_world_s_loop()
     {
         admobdemo.instance = null;
-        using var runner = new HeadlessRunner(new ContentSceneSource(new ContentFolder(), typeof(admobdemo).Assembly));
+        using var runner = new HeadlessRunner(GameContent.Scenes);
         runner.Runtime.Settings.SetString(SettingsKeys.Sound, "on");
         var mix = runner.Runtime.Audio.Music;
         foreach (var (scene, track, before) in new[] { (0, "music_menu", (string?)null), (1, "music_meadow", "music_menu"), (15, "music_autumn", "music_meadow"), (25, "music_winter", "music_autumn") })

@@ -1,19 +1,17 @@
 using Stonefling.Engine.Core;
-using Stonefling.Engine.SceneData;
 using Stonefling.Engine.UI;
 using Stonefling.Game.Ads;
 using Stonefling.Game.Editor;
 using Stonefling.Game.Level;
 using Stonefling.Game.Level.Design;
 using Stonefling.Game.Menu;
+using Stonefling.Game.Tests.Support;
 
 namespace Stonefling.Game.Tests.Menu;
 
 [Collection("admobdemo")]
 public sealed class OwnLevelsPageTests : IDisposable
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(MainMenu).Assembly);
-
     private readonly string profile = Directory.CreateTempSubdirectory("stonefling-own-").FullName;
     private readonly PlayerLevels levels;
     private readonly GameScenes scenes;
@@ -28,7 +26,7 @@ public sealed class OwnLevelsPageTests : IDisposable
         // Copied in from someone else, and broken.
         File.WriteAllText(Path.Combine(levels.Folder, "From a friend (1).json"), "{\"stones\": 3, \"ratingRanges\": [0, 1], \"outsideDistance\": 2, \"pieces\": [{\"kind\": \"crate\", \"x\": 1}]}");
         admobdemo.instance = null;
-        scenes = new GameScenes(Content, levels);
+        scenes = new GameScenes(GameContent.Scenes, levels);
         runner = new HeadlessRunner(scenes, profile);
         runner.Runtime.Screen.SetSize(1920, 1080);
         runner.Load(0);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Stonefling.Engine.Core;
 using Stonefling.Engine.Rendering;
-using Stonefling.Engine.SceneData;
-using Stonefling.Game.Ads;
 
 namespace Stonefling.Game.Tests.Support;
 
@@ -12,11 +10,9 @@ namespace Stonefling.Game.Tests.Support;
 /// </summary>
 internal sealed class FixtureRun : IDisposable
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     public FixtureRun(float frameSeconds = 1f / 60f)
     {
-        Runner = new HeadlessRunner(Content, frameSeconds: frameSeconds);
+        Runner = new HeadlessRunner(GameContent.Scenes, frameSeconds: frameSeconds);
         Runtime.Screen.SetSize(1280, 720);
         var scene = new Scene(Runtime, "fixture", -1);
         Camera = new Camera { orthographicSize = 5.625f };

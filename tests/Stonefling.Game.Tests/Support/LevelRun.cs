@@ -17,11 +17,9 @@ namespace Stonefling.Game.Tests.Support;
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
-    private static readonly ContentSceneSource Content = new(new ContentFolder(), typeof(admobdemo).Assembly);
-
     /// <summary>Loads the level; unless <paramref name="cards"/> asks for the piece cards, the profile has met every piece, so no card covers the level.</summary>
     public LevelRun(int level, int width = 1280, int height = 720, Action<Runtime>? before = null, bool cards = false)
-        : this(Content, level, width, height, before, cards)
+        : this(GameContent.Scenes, level, width, height, before, cards)
     {
     }
 
@@ -66,10 +64,10 @@ internal sealed class LevelRun : IDisposable
     /// it, so that changing the game's level 1 breaks only that level's own tests.
     /// </summary>
     public static LevelRun Practice(int width = 1280, int height = 720, Action<Runtime>? before = null) =>
-        new(new LevelFileSource(Content, PracticeFile), LevelFileSource.Level, width, height, before, cards: false);
+        new(new LevelFileSource(GameContent.Scenes, PracticeFile), LevelFileSource.Level, width, height, before, cards: false);
 
     /// <summary>A level of its own for a test, from a design file in Fixtures.</summary>
-    public static LevelRun Fixture(string name) => new(new LevelFileSource(Content, FixturePath(name)), LevelFileSource.Level, 1280, 720, null, cards: false);
+    public static LevelRun Fixture(string name) => new(new LevelFileSource(GameContent.Scenes, FixturePath(name)), LevelFileSource.Level, 1280, 720, null, cards: false);
 
     /// <summary>The practice level's design file.</summary>
     public static string PracticeFile => FixturePath("Practice.json");
