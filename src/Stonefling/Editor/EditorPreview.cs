@@ -61,7 +61,6 @@ internal sealed class EditorPreview(ContentSceneSource scenes, string workFile, 
             return;
         }
 
-        list.Collect(runtime);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Raylib.ClearBackground(Sky);
         painter.Draw(list, view, 0, list.World.Length);
@@ -106,6 +105,12 @@ internal sealed class EditorPreview(ContentSceneSource scenes, string workFile, 
         catch (SceneDataException e)
         {
             Problem = e.Problems[0];
+        }
+
+        // Once per build: nothing in the world moves until the next, and the camera is read as it is drawn.
+        if (runtime != null)
+        {
+            list.Collect(runtime);
         }
     }
 }
