@@ -33,7 +33,8 @@ public sealed class LevelEditor
     private readonly Stack<(LevelDesign Design, int? Selected)> redo = new();
     private LevelDesign design;
     private string?[] flags = [];
-    private int flagsVersion = -1;
+    private IReadOnlyList<Vector2> proofShots = [];
+    private int derivedVersion = -1;
     private LevelDesign? beforeGesture;
     private EditGrab grab;
     private Vector2 pressedAt;
@@ -76,12 +77,7 @@ public sealed class LevelEditor
     /// <summary>The warning of each piece (outside a view, overlapping), null where there is none; worked out once per change.</summary>
     public string?[] Flags()
     {
-        if (flagsVersion != Version)
-        {
-            flags = PieceFlags.Of(design.Pieces);
-            flagsVersion = Version;
-        }
-
+        Derive();
         return flags;
     }
 
@@ -239,9 +235,12 @@ public sealed class LevelEditor
         return true;
     }
 
-    /// <summary>The pulls of the proof's shots, in order (m from the sling); empty when the level is not proven.</summary>
-    public IReadOnlyList<Vector2> ProofShots() =>
-        design.Proof is { } proof ? [.. PlayInput.Parse(proof).Steps.OfType<ScriptedShot>().Select(s => s.Offset)] : [];
+    /// <summary>The pulls of the proof's shots, in order (m from the sling); empty when the level is not proven. Worked out once per change.</summary>
+    public IReadOnlyList<Vector2> ProofShots()
+    {
+        Derive();
+        return proofShots;
+    }
 
     /// <summary>Renames the level (what is not a letter, digit, space, - or _ is left out).</summary>
     public void Rename(string name) => Name = PlayerLevels.CleanName(name);
@@ -277,6 +276,17 @@ public sealed class LevelEditor
     {
         by = Vector2.Clamp(from + by, new Vector2(-90), new Vector2(90)) - from;
         return free ? new Vector2(MathF.Round(by.X, 2), MathF.Round(by.Y, 2)) : Snap(by);
+    }
+
+    // What the views show of the design, worked out again only when it changed.
+    private void Derive()
+    {
+        if (derivedVersion != Version)
+        {
+            flags = PieceFlags.Of(design.Pieces);
+            proofShots = design.Proof is { } proof ? [.. PlayInput.Parse(proof).Steps.OfType<ScriptedShot>().Select(s => s.Offset)] : [];
+            derivedVersion = Version;
+        }
     }
 
     private void Begin(EditGrab what)
