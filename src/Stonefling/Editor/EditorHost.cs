@@ -36,6 +36,8 @@ public sealed class EditorHost
     private EditorPreview preview = null!;
     private EditorPainter painter = null!;
     private FramePainter playPainter = null!;
+    private EditorLayout? lastLayout;
+    private (int Width, int Height) lastSize;
     private Runtime? play;
     private BackgroundSolve? proving;
     private int provingVersion;
@@ -167,7 +169,7 @@ public sealed class EditorHost
             frameStart = now;
             mouse.Read();
             keys.Read();
-            var layout = EditorLayout.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var layout = LayoutFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (play != null)
             {
                 PlayFrame(mouse, keys, seconds);
@@ -208,6 +210,18 @@ public sealed class EditorHost
         playPainter.Dispose();
         Directory.Delete(workFolder, recursive: true);
         return failed;
+    }
+
+    // The layout is made again only when the window's size changes.
+    private EditorLayout LayoutFor(int width, int height)
+    {
+        if (lastLayout == null || lastSize != (width, height))
+        {
+            lastLayout = EditorLayout.Of(width, height);
+            lastSize = (width, height);
+        }
+
+        return lastLayout;
     }
 
     private void DrawEditor(EditorLayout layout)
