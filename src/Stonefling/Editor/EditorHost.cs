@@ -52,12 +52,12 @@ public sealed class EditorHost
     private SettingsStore? playSettings;
     private string status = "";
 
-    private EditorHost(ProgramOptions options, TextWriter console, ContentSceneSource scenes, (LevelEditor Editor, string? SaveTo, string? Own) opened)
+    private EditorHost(ProgramOptions options, TextWriter console, ContentSceneSource scenes, PlayerLevels levels, (LevelEditor Editor, string? SaveTo, string? Own) opened)
     {
         this.options = options;
         this.console = console;
         this.scenes = scenes;
-        levels = new PlayerLevels(ProfileLocation.Resolve(options.Profile).Folder);
+        this.levels = levels;
         (editor, saveTo, ownFile) = opened;
         savedVersion = editor.Version;
     }
@@ -66,8 +66,8 @@ public sealed class EditorHost
     public static int Run(ProgramOptions options, TextWriter console)
     {
         var scenes = new ContentSceneSource(new ContentFolder(GameStart.ContentFolder), typeof(admobdemo).Assembly);
-        var levels = new PlayerLevels(ProfileLocation.Resolve(options.Profile).Folder);
-        var host = new EditorHost(options, console, scenes, Open(scenes, levels, options.Edit!));
+        var levels = LevelsOf(options);
+        var host = new EditorHost(options, console, scenes, levels, Open(scenes, levels, options.Edit!));
         var images = SpriteSheet.Generate(Path.Combine(GameStart.ContentFolder, "sprites.json"));
         var size = options.Size ?? WindowLimits.Default;
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -93,7 +93,7 @@ public sealed class EditorHost
         try
         {
             var design = LevelDesign.Load(path);
-            var host = new EditorHost(options with { Frames = null, Screenshot = null }, console, scenes, (new LevelEditor(design, Path.GetFileNameWithoutExtension(path)), path, path));
+            var host = new EditorHost(options with { Frames = null, Screenshot = null }, console, scenes, LevelsOf(options), (new LevelEditor(design, Path.GetFileNameWithoutExtension(path)), path, path));
             host.status = "Esc goes back to YOUR LEVELS";
             host.Loop(textures, font, fromGame: true, timer: null);
         }
@@ -111,13 +111,14 @@ public sealed class EditorHost
     private static (LevelEditor, string?, string?) Open(ContentSceneSource scenes, PlayerLevels levels, string edit)
     {
         // A name alone is one of the player's own levels, new or saved before: it is saved by the name in the panel.
-        if (!edit.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && !int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        var numbered = int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out var number);
+        if (!edit.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && !numbered)
         {
             var own = levels.PathOf(edit);
             return File.Exists(own) ? (new LevelEditor(Load(own), edit), null, own) : (new LevelEditor(NewDesign(), edit), null, null);
         }
 
-        if (int.TryParse(edit, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        if (numbered)
         {
             // A built-in level opens as a copy: saving puts it among the player's own levels.
             var path = scenes.Loader.Content.FilePath("Levels", $"Level{number}");
@@ -133,6 +134,8 @@ public sealed class EditorHost
         var design = File.Exists(edit) ? Load(edit) : NewDesign();
         return (new LevelEditor(design, name), Path.GetFullPath(edit), Path.GetFullPath(edit));
     }
+
+    private static PlayerLevels LevelsOf(ProgramOptions options) => new(ProfileLocation.Resolve(options.Profile).Folder);
 
     // A level not yet made: three stones, 2 m of margin outside the view and nothing on it.
     private static LevelDesign NewDesign() => new(3, [0, 1], 2, []);
