@@ -14,9 +14,13 @@ public readonly record struct PieceBox(Vector2 Centre, Vector2 Size, float Turn)
     {
         var half = Size / 2;
         var turn = Matrix3x2.CreateRotation(Turn * MathF.PI / 180f);
-        var centre = Centre;
-        return [.. new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), half, new Vector2(-half.X, half.Y) }
-            .Select(c => centre + Vector2.Transform(c, turn))];
+        return
+        [
+            Centre + Vector2.Transform(new Vector2(-half.X, -half.Y), turn),
+            Centre + Vector2.Transform(new Vector2(half.X, -half.Y), turn),
+            Centre + Vector2.Transform(half, turn),
+            Centre + Vector2.Transform(new Vector2(-half.X, half.Y), turn),
+        ];
     }
 
     /// <summary>The smallest upright rectangle holding the turned box: lower and upper corners.</summary>

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Stonefling.Drawing;
 using Stonefling.Game.Editor;
 using Stonefling.Game.Level.Scenes;
+using Stonefling.Host;
 using Stonefling.Tools.Solving;
 
 namespace Stonefling.Editor;
@@ -50,7 +51,12 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
         Frame(preview, layout, ViewFrames.Landscape, LandscapeColour, "landscape");
         for (var i = 0; i < editor.Pieces.Count; i++)
         {
-            var corners = PieceBox.Of(editor.Pieces[i]).Corners().Select(c => preview.ToWindow(view, c)).ToArray();
+            var corners = PieceBox.Of(editor.Pieces[i]).Corners();
+            for (var c = 0; c < corners.Length; c++)
+            {
+                corners[c] = preview.ToWindow(view, corners[c]);
+            }
+
             var colour = flags[i] != null ? Flagged : i == editor.Selected ? Chosen : Outline;
             for (var c = 0; c < 4; c++)
             {
@@ -75,16 +81,8 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
             OverlayText.Centered(font, (i + 1).ToString(CultureInfo.InvariantCulture), pulled.X, pulled.Y - 7, 14, Color.Black);
         }
 
-        foreach (var handle in new[] { editor.SizeHandle, editor.TurnHandle })
-        {
-            if (handle is { } at)
-            {
-                var centre = preview.ToWindow(view, at);
-                Raylib.DrawCircleV(centre, 9, Chosen);
-                Raylib.DrawCircleLinesV(centre, 9, Color.Black);
-            }
-        }
-
+        Handle(preview, view, editor.SizeHandle);
+        Handle(preview, view, editor.TurnHandle);
         Raylib.EndScissorMode();
     }
 
@@ -136,8 +134,13 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
             OverlayText.Draw(font, numbers[i], x, layout.Buttons[rows[i]].Y + 9, 15, Color.White);
         }
 
-        foreach (var (command, rect) in layout.Buttons.Where(b => b.Key != EditorCommand.Name))
+        foreach (var (command, rect) in layout.Buttons)
         {
+            if (command == EditorCommand.Name)
+            {
+                continue;
+            }
+
             Raylib.DrawRectangleRec(rect, Enabled(editor, command) ? ButtonColour : new Color(50, 56, 66, 255));
             OverlayText.Centered(font, Label(command, proving != null), rect.X + (rect.Width / 2), rect.Y + 9, 16, Enabled(editor, command) ? Color.White : Color.Gray);
         }
@@ -172,6 +175,16 @@ internal sealed class EditorPainter(Dictionary<string, Texture2D> textures, Font
         var count = flags.Count(f => f != null);
         OverlayText.Draw(font, string.Create(CultureInfo.InvariantCulture, $"{editor.Pieces.Count} PIECES, {count} FLAGGED"), x, panel.Y + panel.Height - 56, 14, count > 0 ? Flagged : Color.LightGray);
         OverlayText.Draw(font, "DRAG FROM THE PALETTE; SHIFT: NO GRID", x, panel.Y + panel.Height - 32, 12, Color.Gray);
+    }
+
+    private static void Handle(EditorPreview preview, Viewport view, Vector2? handle)
+    {
+        if (handle is { } at)
+        {
+            var centre = preview.ToWindow(view, at);
+            Raylib.DrawCircleV(centre, 9, Chosen);
+            Raylib.DrawCircleLinesV(centre, 9, Color.Black);
+        }
     }
 
     private void Frame(EditorPreview preview, EditorLayout layout, (Vector2 Low, Vector2 High) frame, Color colour, string label)
