@@ -33,7 +33,7 @@ internal static class HintWriter
 
     /// <summary>The canvas of the caption over the ghost, under the panels.</summary>
     public static JsonObject CaptionCanvas() =>
-        Obj("Hint Canvas", Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", -1)))
+        Obj("Hint Canvas", OverlayCanvas(-1))
             .Kids(Obj("Caption", Rect(0, 0, 760, 70), Txt("", 46, "#1E2A3A")).Inactive());
 
     /// <summary>The HINT button of a panel.</summary>

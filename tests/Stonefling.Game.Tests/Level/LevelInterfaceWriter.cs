@@ -12,8 +12,6 @@ internal static class LevelInterfaceWriter
 {
     public const string Controller = "@Level Controller:UIController";
 
-    internal const string Brown = "#5A3A1A";
-    private const string Dim = "#10203099";
     private const string Shown = "#303030E8";
 
     public static readonly Twin Portrait = new("Portrait", 1080, 1920, PanelWidth: 940, PanelHeight: 1200);
@@ -233,8 +231,8 @@ internal static class LevelInterfaceWriter
                 Obj("Title", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("OUT OF STONES", 80, Brown)).At(0, -60),
                 Obj("Stone", Rect(0.5f, 0.5f, 150, 150), Img("stone_icon", raycast: false)).At(0, portrait ? 190 : 130),
                 Obj("Pitch", Rect(0.5f, 0.5f, 820, 70), Txt("Watch an ad for +3 stones", 48, Brown)).At(0, portrait ? 60 : 10),
-                LabelButton("Video Button", "WATCH VIDEO", portrait ? 640 : 520, reward, "ViewRewardedVideoAd").At(portrait ? 0 : -280, portrait ? -100 : -170),
-                LabelButton("Bonus Ad Button", "BONUS AD", portrait ? 640 : 520, reward, "ViewRewardedInterstitialAd").At(portrait ? 0 : 280, portrait ? -270 : -170),
+                LabelButton("Video Button", "WATCH VIDEO", portrait ? 640 : 520, 130, 54, reward, "ViewRewardedVideoAd").At(portrait ? 0 : -280, portrait ? -100 : -170),
+                LabelButton("Bonus Ad Button", "BONUS AD", portrait ? 640 : 520, 130, 54, reward, "ViewRewardedInterstitialAd").At(portrait ? 0 : 280, portrait ? -270 : -170),
                 Obj("Close Button", Rect(1, 1, 130, 130), Img("close"), Btn(Controller, "CloseStoneWindowButtonClicked")).At(-70, -70));
         // A little larger than the window's panel, so its rounded corners hide the close button while it counts.
         var countdown = Obj(
@@ -245,7 +243,7 @@ internal static class LevelInterfaceWriter
             .Inactive()
             .Kids(
                 Obj("Line", Rect(0.5f, 0.5f, 800, 120), Txt("Ad start in 5...", 72, Brown)).At(0, 80),
-                LabelButton("No Thanks Button", "NO THANKS", 480, window + "/Countdown Panel:RewardInterstitialPanel", "NoThanksClicked").At(0, -120));
+                LabelButton("No Thanks Button", "NO THANKS", 480, 130, 54, window + "/Countdown Panel:RewardInterstitialPanel", "NoThanksClicked").At(0, -120));
         return Obj(
                 "Stone Shop Window",
                 Stretch(),
@@ -254,10 +252,6 @@ internal static class LevelInterfaceWriter
             .Inactive()
             .Kids(panel, countdown, Notice(800).At(0, 110));
     }
-
-    /// <summary>A wide button with a label.</summary>
-    private static JsonObject LabelButton(string name, string label, float width, string target, string operation) =>
-        Obj(name, Rect(0.5f, 0.5f, width, 130), Img("button"), Btn(target, operation)).Kids(Obj("Label", Txt(label, 54)));
 
     /// <summary>
     /// The notice that no rewarded ad is ready, at the bottom of its parent: it shows at once, also while game time stands
@@ -305,7 +299,7 @@ internal static class LevelInterfaceWriter
 
     /// <summary>A canvas over both shapes for the notice that no rewarded ad is ready.</summary>
     private static JsonObject NoticeCanvas() =>
-        Obj("Notice Canvas", Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", 20)))
+        Obj("Notice Canvas", OverlayCanvas(20))
             .Kids(Notice(900).At(0, 160));
 
     internal sealed record Twin(string Name, int Width, int Height, float PanelWidth, float PanelHeight);

@@ -60,16 +60,16 @@ internal static class PieceCardsWriter
         var panel = Obj("Panel", Rect(0.5f, 0.5f, 1040, 720), Img("panel"))
             .Kids(
                 Obj("Badge", Rect(0.5f, 1, 400, 60, pivotY: 1), Txt("", 40, "#B0641E")).At(0, -40),
-                Obj("Title", Rect(0.5f, 1, 900, 90, pivotY: 1), Txt("", 72, LevelInterfaceWriter.Brown)).At(0, -100),
+                Obj("Title", Rect(0.5f, 1, 900, 90, pivotY: 1), Txt("", 72, Brown)).At(0, -100),
                 Obj("Picture", Rect(0.5f, 0.5f, 420, 200), Img("box", raycast: false)).At(0, 60),
-                Obj("Line", Rect(0.5f, 0.5f, 960, 130), Txt("", 46, LevelInterfaceWriter.Brown)).At(0, -140),
+                Obj("Line", Rect(0.5f, 0.5f, 960, 130), Txt("", 46, Brown)).At(0, -140),
                 Obj("Footer", Rect(0.5f, 0, 640, 60, pivotY: 0), Txt("", 36, "#7A5A3A")).At(0, 75),
                 Obj("Browse", Rect(0.5f, 0, 1040, 120, pivotY: 0)).At(0, 50).Inactive().Kids(
-                    ArrowButton("Previous Button", "<", "PreviousCardClicked").At(-380, 0),
-                    ArrowButton("Next Button", ">", "NextCardClicked").At(380, 0)));
-        return Obj("Card Canvas", Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", 10)), component)
+                    LabelButton("Previous Button", "<", 140, 100, 64, Cards, "PreviousCardClicked").At(-380, 0),
+                    LabelButton("Next Button", ">", 140, 100, 64, Cards, "NextCardClicked").At(380, 0)));
+        return Obj("Card Canvas", OverlayCanvas(10), component)
             .Tag("cards")
-            .Kids(Obj("Card", Stretch(), Img(null, "#10203099"), Btn(Cards, "CloseCardClicked")).Inactive().Kids(panel));
+            .Kids(Obj("Card", Stretch(), Img(null, Dim), Btn(Cards, "CloseCardClicked")).Inactive().Kids(panel));
     }
 
     /// <summary>The button beside the info panel that reads every card again.</summary>
@@ -80,7 +80,4 @@ internal static class PieceCardsWriter
 
     private static JsonObject ReadButton(JsonObject rect, float fontSize) =>
         Obj("Cards Button", rect, Img("button"), Btn(Cards, "ReadCardsClicked")).Kids(Obj("Label", Txt("PIECES", fontSize)));
-
-    private static JsonObject ArrowButton(string name, string arrow, string operation) =>
-        Obj(name, Rect(0.5f, 0.5f, 140, 100), Img("button"), Btn(Cards, operation)).Kids(Obj("Label", Txt(arrow, 64)));
 }

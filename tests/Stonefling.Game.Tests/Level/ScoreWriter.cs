@@ -33,5 +33,5 @@ internal static class ScoreWriter
             .Inactive()
             .Kids(
                 Obj("Icon", Rect(0, 0.5f, 90, 70, pivotX: 0), Img("basket", raycast: false)).At(18, 0),
-                Obj("Count", Rect(1, 0.5f, 130, 90, pivotX: 1), Txt("0", 60, LevelInterfaceWriter.Brown)).At(-24, 0));
+                Obj("Count", Rect(1, 0.5f, 130, 90, pivotX: 1), Txt("0", 60, Brown)).At(-24, 0));
 }

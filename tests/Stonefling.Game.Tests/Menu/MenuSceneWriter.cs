@@ -140,22 +140,22 @@ internal static class MenuSceneWriter
         var rows = Enumerable.Range(1, OwnRows).Select(n => OwnRow(n, width - 60, rowHeight - 16, portrait).At(0, ((OwnRows + 1) / 2f - n) * rowHeight + 20)).ToArray();
         var panel = Obj("Panel", Rect(0.5f, 0.5f, width, (OwnRows * rowHeight) + 330), Img("panel"))
             .Kids([
-                Obj("Header", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("YOUR LEVELS", 80, "#5A3A1A")).At(0, -40),
+                Obj("Header", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("YOUR LEVELS", 80, Brown)).At(0, -40),
                 .. rows,
-                Obj("Line", Rect(0.5f, 0, width - 300, 70), Txt("", 36, "#5A3A1A")).At(0, 85),
+                Obj("Line", Rect(0.5f, 0, width - 300, 70), Txt("", 36, Brown)).At(0, 85),
                 LabelButton("Previous Button", "<", 110, 100, 60, Own, "PreviousPage", anchorX: 0, anchorY: 0).At(90, 85),
                 LabelButton("Next Button", ">", 110, 100, 60, Own, "NextPage", anchorX: 1, anchorY: 0).At(-90, 85),
             ]);
         var question = Obj("Panel", Rect(0.5f, 0.5f, 860, 440), Img("panel")).Kids(
-            Obj("Question", Rect(0.5f, 1, 780, 180, pivotY: 1), Txt("", 52, "#5A3A1A")).At(0, -50),
+            Obj("Question", Rect(0.5f, 1, 780, 180, pivotY: 1), Txt("", 52, Brown)).At(0, -50),
             LabelButton("Delete Button", "DELETE", 320, 120, 52, Own, "ConfirmDelete").At(-180, -110),
             LabelButton("Keep Button", "KEEP", 320, 120, 52, Own, "KeepLevel").At(180, -110));
         return Screen("Your Levels " + twin.Name, twin, 5).Kids(
-            Obj("Dim", Stretch(), Img(null, "#10203099")),
+            Obj("Dim", Stretch(), Img(null, Dim)),
             panel,
             LabelButton("Back Button", "BACK", 260, 110, 52, Own, "CloseOwnLevels", anchorX: 0, anchorY: 1).At(170, -95),
             Obj("Confirm", Stretch()).Inactive().Kids(
-                Obj("Dim", Stretch(), Img(null, "#10203099")),
+                Obj("Dim", Stretch(), Img(null, Dim)),
                 question));
     }
 
@@ -181,7 +181,7 @@ internal static class MenuSceneWriter
 
     private static JsonObject TxtLeft(string text, float size)
     {
-        var txt = Txt(text, size, "#5A3A1A");
+        var txt = Txt(text, size, Brown);
         txt["alignment"] = "Left";
         return txt;
     }
@@ -236,9 +236,9 @@ internal static class MenuSceneWriter
         var reward = string.Format(CultureInfo.InvariantCulture, Reward, twin.Name);
         var panel = Obj("Panel", Rect(0.5f, 0.5f, portrait ? 940 : 1300, portrait ? 1180 : 860), Img("panel"))
             .Kids(
-                Obj("Title", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("STONE SHOP", 80, "#5A3A1A")).At(0, -50),
+                Obj("Title", Rect(0.5f, 1, 800, 110, pivotY: 1), Txt("STONE SHOP", 80, Brown)).At(0, -50),
                 Obj("Stone", Rect(0.5f, 0.5f, 150, 150), Img("stone_icon", raycast: false)).At(0, portrait ? 300 : 200),
-                Obj("Pitch", Rect(0.5f, 0.5f, 820, 70), Txt("Watch an ad for +3 stones", 48, "#5A3A1A"))
+                Obj("Pitch", Rect(0.5f, 0.5f, 820, 70), Txt("Watch an ad for +3 stones", 48, Brown))
                     .At(0, portrait ? 180 : 90),
                 LabelButton("Video Button", "WATCH VIDEO", portrait ? 640 : 540, 140, 56, reward, "ViewRewardedVideoAd")
                     .At(portrait ? 0 : -290, portrait ? 30 : -60),
@@ -246,7 +246,7 @@ internal static class MenuSceneWriter
                     .At(portrait ? 0 : 290, portrait ? -140 : -60),
                 ShopItem("Item One Button", "BAG OF 10", "BuyItemOneButtonClick", 1).At(portrait ? 0 : -290, portrait ? -245 : -200),
                 ShopItem("Item Two Button", "CHEST OF 30", "BuyItemTwoButtonClick", 3).At(portrait ? 0 : 290, portrait ? -365 : -200),
-                Obj("Item Note", Rect(0.5f, 0.5f, 860, 60), Txt("Stone packs are not on sale yet", 40, "#5A3A1A"))
+                Obj("Item Note", Rect(0.5f, 0.5f, 860, 60), Txt("Stone packs are not on sale yet", 40, Brown))
                     .At(0, portrait ? -455 : -300),
                 Countdown("Stone Shop Window " + twin.Name),
                 NotReady(),
@@ -257,7 +257,7 @@ internal static class MenuSceneWriter
             ("rewardedInterstitialPanel", $"@Stone Shop Window {twin.Name}/Panel/Countdown"),
             ("adNotReady", $"@Stone Shop Window {twin.Name}/Panel/Not Ready")));
         return window.Kids(
-            Obj("Dim", Stretch(), Img(null, "#10203099")),
+            Obj("Dim", Stretch(), Img(null, Dim)),
             panel);
     }
 
@@ -266,7 +266,7 @@ internal static class MenuSceneWriter
         Obj("Countdown", Stretch(), Img("panel"), Comp("RewardInterstitialPanel", ("text", $"@{window}/Panel/Countdown/Line:Text")))
             .Inactive()
             .Kids(
-                Obj("Line", Rect(0.5f, 0.5f, 800, 120), Txt("Ad start in 5...", 72, "#5A3A1A")).At(0, 80),
+                Obj("Line", Rect(0.5f, 0.5f, 800, 120), Txt("Ad start in 5...", 72, Brown)).At(0, 80),
                 LabelButton("No Thanks Button", "NO THANKS", 480, 130, 52, $"@{window}/Panel/Countdown:RewardInterstitialPanel", "NoThanksClicked")
                     .At(0, -120));
 
@@ -286,14 +286,10 @@ internal static class MenuSceneWriter
             .At(-36, -36)
             .Kids(
                 Obj("Icon", Rect(0, 0.5f, 80, 80, pivotX: 0), Img("stone_icon", raycast: false)).At(22, 0),
-                Obj("Count", Rect(1, 0.5f, 130, 90, pivotX: 1), Txt("0", 60, "#5A3A1A")).At(-24, 0).Tag("reservedUI"));
+                Obj("Count", Rect(1, 0.5f, 130, 90, pivotX: 1), Txt("0", 60, Brown)).At(-24, 0).Tag("reservedUI"));
 
     private static JsonObject Screen(string name, Twin twin, int order) =>
         Obj(name, Comp("Canvas", ("referenceResolution", Vec(twin.Width, twin.Height)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", order)));
-
-    private static JsonObject LabelButton(string name, string label, float width, float height, float font, string target, string operation, float anchorX = 0.5f, float anchorY = 0.5f) =>
-        Obj(name, Rect(anchorX, anchorY, width, height), Img("button"), Btn(target, operation))
-            .Kids(Obj("Label", Txt(label, font)));
 
     /// <summary>
     /// A stone pack of the shop: its stones drawn on the button and its name marked "SOON", greyed out, for nothing is

@@ -9,6 +9,12 @@ namespace Stonefling.Game.Level.Scenes;
 /// <summary>Small builders for scene-file JSON (objects, components, placement) and a printer that keeps short parts on one line.</summary>
 internal static class SceneJson
 {
+    /// <summary>The brown of text on the light panels.</summary>
+    public const string Brown = "#5A3A1A";
+
+    /// <summary>The dark veil behind a window that covers the screen.</summary>
+    public const string Dim = "#10203099";
+
     private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static JsonObject Obj(string name, params JsonObject[] components)
@@ -117,6 +123,15 @@ internal static class SceneJson
 
     public static JsonObject Btn(string target, string operation) =>
         Comp("Button", ("onClick", new JsonArray(new JsonObject { ["target"] = target, ["operation"] = operation })));
+
+    /// <summary>A canvas laid out the same in both window shapes, drawn over or under the others by its sorting order.</summary>
+    public static JsonObject OverlayCanvas(int sortingOrder) =>
+        Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", sortingOrder));
+
+    /// <summary>A button with a label on it.</summary>
+    public static JsonObject LabelButton(string name, string label, float width, float height, float font, string target, string operation, float anchorX = 0.5f, float anchorY = 0.5f) =>
+        Obj(name, Rect(anchorX, anchorY, width, height), Img("button"), Btn(target, operation))
+            .Kids(Obj("Label", Txt(label, font)));
 
     /// <summary>
     /// A round button that switches an on/off setting (icons ICON_on and ICON_off) with its name under it; self is its
