@@ -45,8 +45,7 @@ public sealed class MenuLayoutTests
         Assert.True(bands.Select(b => b.GetComponent<Image>()!.color).Distinct().Count() == 3, "the three worlds' bands should differ in colour");
         for (var level = 1; level <= holder.Length; level++)
         {
-            var button = UiLayout.ScreenRect(holder[level - 1].Object);
-            var centre = new Vector2(button.X + (button.Width / 2f), button.Y + (button.Height / 2f));
+            var centre = UiLayout.ScreenRect(holder[level - 1].Object).Center;
             var under = bands.Where(b => Contains(UiLayout.ScreenRect(b), centre)).Select(b => b.Name).ToArray();
             Assert.True(under.SequenceEqual([$"World {((level - 1) / 10) + 1}"]), $"{width}x{height}: level {level} stands on {string.Join(", ", under)}");
         }
@@ -77,6 +76,7 @@ public sealed class MenuLayoutTests
         return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    // Edges count here, where UiRect.Contains leaves the upper and right ones out.
     private static bool Contains(UiRect r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
