@@ -19,11 +19,9 @@ public sealed class AimGuideTests
     {
         using var run = LevelRun.Practice();
         var readout = run.Find("Canvas Landscape/HUD/Aim Readout");
-        var from = Flat(run.Stone.Object.Position);
         Assert.False(readout.ActiveSelf, "the readout shows before any pull");
 
-        run.Runner.PressWorld(from);
-        run.Runner.DragWorld([from, from + new Vector2(dx, dy)], 10);
+        run.Pull(new Vector2(dx, dy));
         Assert.True(readout.ActiveSelf, "the readout is hidden while the stone is pulled");
         Assert.Equal(expected, readout.GetComponent<Text>()!.text);
 
@@ -62,17 +60,12 @@ public sealed class AimGuideTests
         run.Play.Shoot([shot]);
         run.Runner.StepSeconds(5f);
         var line = Line(run);
-        var boxes = run.Runtime.Scenes.Active.Roots
-            .SelectMany(Descendants)
+        var boxes = run.Objects()
             .Where(o => o.GetComponent<Stonefling.Game.Objects.EnemyObject>() != null)
             .Select(o => o.Position)
             .ToArray();
         return (line.positions[..line.positionCount], boxes);
     }
 
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(Descendants).Prepend(o);
-
     private static LineRenderer Line(LevelRun run) => run.Find("Aim Guide").GetComponent<LineRenderer>()!;
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -97,7 +97,7 @@ public sealed class AimLineTests
         var radii = ring.positions[..ring.positionCount].Select(p => Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(rest.X, rest.Y)));
         Assert.True(radii.All(r => MathF.Abs(r - Ball.LaunchPull) < 1e-3f), "the ring is not at the least pull that fires");
 
-        var from = Flat(run.Stone.Object.Position);
+        var from = run.StoneAt;
         run.Runner.DragWorld([from, from + new Vector2(-0.7f, 0f)], 5);
         run.Runner.Step();
         Assert.False(ring.Enabled, "the ring stays for a pull that fires");
@@ -106,21 +106,15 @@ public sealed class AimLineTests
 
     private static LineRenderer Pull(LevelRun run, Vector2 by)
     {
-        var from = Flat(run.Stone.Object.Position);
-        run.Runner.PressWorld(from);
-        run.Runner.DragWorld([from, from + by], 10);
+        run.Pull(by);
         return run.Stone.TrajectoryLineRenderer!;
     }
 
     private static LineRenderer Mark(LevelRun run, string name) => run.Find("Aim Guide/" + name).GetComponent<LineRenderer>()!;
 
     private static List<Collider> Solids(LevelRun run) =>
-        [.. run.Runtime.Scenes.Active.Roots.SelectMany(Descendants)
+        [.. run.Objects()
             .Where(o => o.ActiveInHierarchy && o.Tag != "Player")
             .SelectMany(o => o.Components.OfType<Collider>())
             .Where(c => c.Enabled && !c.IsTrigger)];
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(Descendants).Prepend(o);
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -140,9 +140,7 @@ public sealed class PanelPromiseTests
         using var run = LevelRun.Practice();
         var stone = run.Stone;
         var stones = run.Controller.ballsLeft;
-        var from = new Vector2(stone.Object.Position.X, stone.Object.Position.Y);
-        run.Runner.PressWorld(from);
-        run.Runner.DragWorld([from, from + new Vector2(-1.8f, -0.5f)], 5);
+        run.Pull(new Vector2(-1.8f, -0.5f), 5);
         run.Controller.PauseButtonClick();
         run.Runner.Step();
         run.Runner.ReleasePointer();

@@ -72,7 +72,21 @@ internal sealed class LevelRun : IDisposable
     /// <summary>The practice level's design file.</summary>
     public static string PracticeFile => FixturePath("Practice.json");
 
+    /// <summary>Where the stone is, on the plane of play.</summary>
+    public Vector2 StoneAt => new(Stone.Object.Position.X, Stone.Object.Position.Y);
+
     public SceneObject Find(string path) => Runtime.Scenes.Active.Find(path) ?? throw new InvalidOperationException("no object " + path);
+
+    /// <summary>Every object of the open scene, each before its children.</summary>
+    public IEnumerable<SceneObject> Objects() => Runtime.Scenes.Active.Roots.SelectMany(Descendants);
+
+    /// <summary>Presses the pointer on the stone and drags it that far over some frames, without letting go.</summary>
+    public void Pull(Vector2 by, int frames = 10)
+    {
+        var from = StoneAt;
+        Runner.PressWorld(from);
+        Runner.DragWorld([from, from + by], frames);
+    }
 
     /// <summary>Adds a 1 m box of the level's kind at a world position.</summary>
     public SceneObject AddBox(Vector2 at, bool kinematic = false, string tag = "box")
@@ -112,6 +126,8 @@ internal sealed class LevelRun : IDisposable
         Runner.Dispose();
         admobdemo.instance = null;
     }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(Descendants).Prepend(o);
 
     private static string FixturePath(string name, [CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Fixtures", name);
 }
