@@ -11,7 +11,7 @@ internal static class FlyingStar
     public static IEnumerable<JsonObject> Objects(PieceNames names, string destPath)
     {
         var canvas = names.Next("Star Canvas");
-        yield return Obj(canvas, Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", 5)))
+        yield return Obj(canvas, OverlayCanvas(5))
             .Kids(Obj("Star", Rect(0.5f, 1, 130, 130), Img("star_on", raycast: false)).At(0, -120));
         yield return Obj(names.Next("Star Flight"), Comp("TestUiWorld", ("star", $"@{canvas}/Star:Image"), ("dest", "@" + destPath)));
     }

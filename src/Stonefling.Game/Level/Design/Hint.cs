@@ -10,8 +10,8 @@ internal static class Hint
     /// <summary>The hint's canvas, saying text.</summary>
     public static IEnumerable<JsonObject> Objects(PieceNames names, string text)
     {
-        yield return Obj(names.Next("Hint Canvas"), Comp("Canvas", ("referenceResolution", Vec(1500, 1500)), ("matchWidthOrHeight", 0.5f), ("sortingOrder", -1)), Comp("LaunchHint"))
+        yield return Obj(names.Next("Hint Canvas"), OverlayCanvas(-1), Comp("LaunchHint"))
             .Kids(Obj("Plate", Rect(0.5f, 0.62f, 1000, 190), Img("panel", raycast: false))
-                .Kids(Obj("Text", Rect(0.5f, 0.5f, 920, 130), Txt(text, 44, "#5A3A1A"))));
+                .Kids(Obj("Text", Rect(0.5f, 0.5f, 920, 130), Txt(text, 44, Brown))));
     }
 }
