@@ -51,7 +51,7 @@ public sealed class ProgramExitTests : IDisposable
     {
         // The shell closes the output (>&-) and then becomes the program, so nothing of it stays open.
         var (code, output) = Tool.Run(
-            "sh", ["-c", "exec \"$0\" \"$@\" >&-", Dotnet, "exec", ProgramPath, "play", "--scene", "1", "--shot", "-1.73,-1.00", "--profile", folder], null, Timeout);
+            "sh", ["-c", "exec \"$0\" \"$@\" >&-", Tool.Dotnet, "exec", Tool.ProgramDll, "play", "--scene", "1", "--shot", "-1.73,-1.00", "--profile", folder], null, Timeout);
 
         Assert.True(code == 0 && output.Length == 0, $"exit code {code}:\n{output}");
     }
@@ -67,7 +67,7 @@ public sealed class ProgramExitTests : IDisposable
         }
 
         var profile = Path.Combine(folder, "p");
-        using var process = Tool.Start(Dotnet, ["exec", ProgramPath, "--headless", "--scene", "1", "--frames", "2147483000", "--profile", profile], null);
+        using var process = Tool.StartProgram(["--headless", "--scene", "1", "--frames", "2147483000", "--profile", profile], null);
         var output = process.StandardOutput.ReadToEndAsync();
         var settings = Path.Combine(profile, "settings.json");
         var started = Stopwatch.StartNew();
@@ -85,12 +85,8 @@ public sealed class ProgramExitTests : IDisposable
         Assert.True(stored.RootElement.GetProperty("ints").TryGetProperty("adtime", out _), "the level's quit step (adtime) did not run: " + stored.RootElement);
     }
 
-    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-
-    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
-
     private static (int Code, string Output) Program(IEnumerable<string> args, string? program = null) =>
-        Tool.Run(Dotnet, ["exec", program ?? ProgramPath, .. args], null, Timeout);
+        Tool.Run(Tool.Dotnet, ["exec", program ?? Tool.ProgramDll, .. args], null, Timeout);
 
     private static void CopyFolder(string from, string to)
     {

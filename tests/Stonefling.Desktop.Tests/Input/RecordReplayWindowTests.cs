@@ -48,9 +48,7 @@ public sealed class RecordReplayWindowTests(XDisplayFixture x) : IDisposable
             Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
         }
 
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var program = Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
-        var (code, output) = Tool.Run(dotnet, ["exec", program, "--replay", file, "--profile", replayed, "--headless"], null, Timeout);
+        var (code, output) = Tool.RunProgram(["--replay", file, "--profile", replayed, "--headless"], null, Timeout);
         Assert.True(code == 0, $"the playback exited {code}:\n{output}");
         Assert.DoesNotContain("ends at game time", output, StringComparison.Ordinal);
 

@@ -165,7 +165,7 @@ public sealed class RecordReplayTests : IDisposable
         File.WriteAllLines(file, [.. Recorded().Select(line => line.Replace("\"scene\":1", "\"scene\":999", StringComparison.Ordinal))]);
         var temporary = Directory.CreateDirectory(Path.Combine(folder, "tmp")).FullName;
 
-        using var run = Tool.Start(Dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stonefling.dll"), "--replay", file, "--headless"], null, new Dictionary<string, string> { ["TMPDIR"] = temporary });
+        using var run = Tool.StartProgram(["--replay", file, "--headless"], null, new Dictionary<string, string> { ["TMPDIR"] = temporary });
         var output = run.StandardError.ReadToEndAsync();
         Assert.True(run.WaitForExit(Timeout), "the playback did not end");
 
@@ -174,10 +174,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(temporary));
     }
 
-    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-
-    private static (int Code, string Output) Program(IEnumerable<string> args) =>
-        Tool.Run(Dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stonefling.dll"), .. args], null, Timeout);
+    private static (int Code, string Output) Program(IEnumerable<string> args) => Tool.RunProgram(args, null, Timeout);
 
     // A small hand-made recording: its start, a key, a pointer and three frames.
     private static string[] Recorded() =>

@@ -14,8 +14,7 @@ public sealed class SheetTests(XDisplayFixture x) : IDisposable
     public void The_sheet_holds_every_scene_in_both_shapes_and_an_overview_of_each()
     {
         x.SkipUnlessReady();
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var (exit, output) = Tool.Run(dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stonefling.dll"), "sheet", folder], x.Display, TimeSpan.FromMinutes(4));
+        var (exit, output) = Tool.RunProgram(["sheet", folder], x.Display, TimeSpan.FromMinutes(4));
         Assert.True(exit == 0, "sheet failed: " + output);
 
         foreach (var (name, width, height, _) in SheetCommand.Shapes)
@@ -53,8 +52,7 @@ public sealed class SheetTests(XDisplayFixture x) : IDisposable
         // The runs' temporary profiles go under a temporary folder of the test's own.
         var temporary = Path.Combine(folder, "tmp");
         Directory.CreateDirectory(temporary);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        using var sheet = Tool.Start(dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stonefling.dll"), "sheet", Path.Combine(folder, "pictures")], x.Display, new Dictionary<string, string> { ["TMPDIR"] = temporary });
+        using var sheet = Tool.StartProgram(["sheet", Path.Combine(folder, "pictures")], x.Display, new Dictionary<string, string> { ["TMPDIR"] = temporary });
         var output = sheet.StandardOutput.ReadToEndAsync();
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (Runs(temporary).Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(60))

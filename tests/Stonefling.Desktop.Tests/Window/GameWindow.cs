@@ -35,12 +35,8 @@ internal sealed class GameWindow : IDisposable
     public string? WindowId { get; private set; }
 
     /// <summary>Starts the program with the options in a profile folder of its own, removed on dispose, or in the given one.</summary>
-    public static GameWindow Start(XDisplayFixture x, string? profile, params string[] args)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var program = Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
-        return new(x.Display!, profile, args, all => Tool.Start(dotnet, ["exec", program, .. all], x.Display));
-    }
+    public static GameWindow Start(XDisplayFixture x, string? profile, params string[] args) =>
+        new(x.Display!, profile, args, all => Tool.StartProgram(all, x.Display));
 
     /// <summary>Starts a published executable the same way, from the folder and with only the environment given (see <see cref="Tool.StartBare"/>).</summary>
     public static GameWindow StartBare(XDisplayFixture x, string executable, string folder, IDictionary<string, string> environment, params string[] args) =>

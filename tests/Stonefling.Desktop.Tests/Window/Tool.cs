@@ -5,6 +5,12 @@ namespace Stonefling.Desktop.Tests.Window;
 /// <summary>Runs external tools (X utilities, the program) with arguments as a list, never through a shell.</summary>
 internal static class Tool
 {
+    /// <summary>The dotnet host these tests run on, to run the program with.</summary>
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    /// <summary>The built program beside the tests.</summary>
+    public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Stonefling.dll");
+
     /// <summary>The full path of a program on PATH, or null.</summary>
     public static string? Find(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
@@ -15,6 +21,14 @@ internal static class Tool
     /// <summary>Runs a tool to its end (killed after the timeout) and returns its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(string program, IEnumerable<string> args, string? display, TimeSpan timeout) =>
         Finish(Start(program, args, display), program, timeout);
+
+    /// <summary>Runs the built program with the options to its end, as <see cref="Run"/> runs a tool.</summary>
+    public static (int ExitCode, string Output) RunProgram(IEnumerable<string> args, string? display, TimeSpan timeout) =>
+        Run(Dotnet, ["exec", ProgramDll, .. args], display, timeout);
+
+    /// <summary>Starts the built program with the options, as <see cref="Start"/> starts a tool.</summary>
+    public static Process StartProgram(IEnumerable<string> args, string? display, IDictionary<string, string>? environment = null) =>
+        Start(Dotnet, ["exec", ProgramDll, .. args], display, environment);
 
     /// <summary>Runs a program to its end in a folder with exactly the given environment, as <see cref="StartBare"/> starts it.</summary>
     public static (int ExitCode, string Output) RunBare(string program, IEnumerable<string> args, string folder, IDictionary<string, string> environment, TimeSpan timeout) =>
