@@ -145,17 +145,4 @@ public sealed class Level25ShapeTests
 
         throw new InvalidOperationException($"nothing found from {from} to {to}");
     }
-
-    private static bool Along(float from, float to, Func<float, bool> test)
-    {
-        for (var v = from; v <= to; v += Step)
-        {
-            if (test(v))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }
