@@ -16,15 +16,15 @@ public sealed class MusicMixTests
         var music = runner.Runtime.Audio.Music;
         music.Play(Menu);
         runner.Runtime.Time.TimeScale = 0f;
-        RunSeconds(runner, MusicMix.FadeSeconds + 0.1f);
+        runner.StepSeconds(MusicMix.FadeSeconds + 0.1f);
         Assert.True(music.VolumeOf("music_menu") == 0.5f, $"the menu loop should be up to its catalogue volume, not {music.VolumeOf("music_menu")}");
 
         music.Play(Meadow);
-        RunSeconds(runner, MusicMix.FadeSeconds / 2f);
+        runner.StepSeconds(MusicMix.FadeSeconds / 2f);
         float menu = music.VolumeOf("music_menu"), meadow = music.VolumeOf("music_meadow");
         Assert.True(menu is > 0.1f and < 0.4f && meadow is > 0.1f and < 0.4f, $"halfway through the crossfade both should be heard (menu {menu}, meadow {meadow})");
 
-        RunSeconds(runner, MusicMix.FadeSeconds);
+        runner.StepSeconds(MusicMix.FadeSeconds);
         Assert.True(music.VolumeOf("music_menu") == 0f && music.FadingTrack == null, "the old loop is gone after the fade");
         Assert.True(music.VolumeOf("music_meadow") == 0.5f, "the new loop plays at full volume");
 
@@ -38,24 +38,16 @@ public sealed class MusicMixTests
         using var runner = new HeadlessRunner(new FakeScenes());
         var music = runner.Runtime.Audio.Music;
         music.Play(Menu);
-        RunSeconds(runner, MusicMix.FadeSeconds + 0.1f);
+        runner.StepSeconds(MusicMix.FadeSeconds + 0.1f);
 
         music.Play(null);
-        RunSeconds(runner, MusicMix.FadeSeconds / 3f);
+        runner.StepSeconds(MusicMix.FadeSeconds / 3f);
         float fading = music.VolumeOf("music_menu");
         music.Play(Menu);
         Assert.True(music.VolumeOf("music_menu") == fading, "coming back to a fading loop keeps its level instead of starting from silence");
 
         music.Play(null);
-        RunSeconds(runner, MusicMix.FadeSeconds + 0.1f);
+        runner.StepSeconds(MusicMix.FadeSeconds + 0.1f);
         Assert.True(music.Track == null && music.VolumeOf("music_menu") == 0f, "silence leaves no loop playing");
-    }
-
-    private static void RunSeconds(HeadlessRunner runner, float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f / 60f)
-        {
-            runner.Runtime.RunFrame(1f / 60f);
-        }
     }
 }
