@@ -15,8 +15,6 @@ namespace Stonefling.Desktop.Tests.Art;
 /// <summary>What the player sees is what the stone meets: every solid piece's colliders lie over its picture.</summary>
 public sealed class SolidShapeTests
 {
-    private const int Levels = 30;
-
     // A few centimetres: under a stone's radius in flight (0.16 m), and the art's ink rims and rounded corners.
     private const float Tolerance = 0.03f;
 
@@ -39,7 +37,7 @@ public sealed class SolidShapeTests
     {
         var mismatches = new ConcurrentBag<string>();
         var kinds = new ConcurrentDictionary<string, bool>();
-        Parallel.For(1, Levels + 1, level =>
+        Parallel.For(1, SettingsKeys.LevelCount + 1, level =>
         {
             using var scene = Loaded(level, showShards: true);
             foreach (var piece in SolidPiece.In(scene.Runtime.Scenes.Active.Roots))
@@ -78,7 +76,7 @@ public sealed class SolidShapeTests
     public void Every_picture_that_is_no_solid_piece_is_drawn_as_something_the_stone_passes_through()
     {
         var unexpected = new ConcurrentBag<string>();
-        Parallel.For(1, Levels + 1, level =>
+        Parallel.For(1, SettingsKeys.LevelCount + 1, level =>
         {
             using var scene = Loaded(level);
             var roots = scene.Runtime.Scenes.Active.Roots;
