@@ -12,7 +12,6 @@ namespace Stonefling.Bench.Levels;
 /// </summary>
 public sealed class RandomPlayBenchmark : IFigureBenchmark
 {
-    private const int Levels = 30;
     private const int SeedsPerLevelAndShape = 4;
     private const float QuietSeconds = 10f;
 
@@ -26,7 +25,7 @@ public sealed class RandomPlayBenchmark : IFigureBenchmark
     /// <inheritdoc/>
     public void Run(FigureReport report)
     {
-        var plays = Enumerable.Range(1, Levels).SelectMany(l => Shapes.SelectMany(s => Enumerable.Range(0, SeedsPerLevelAndShape).Select(seed => (l, s, Seed: (l * 100) + seed)))).ToList();
+        var plays = Enumerable.Range(1, SettingsKeys.LevelCount).SelectMany(l => Shapes.SelectMany(s => Enumerable.Range(0, SeedsPerLevelAndShape).Select(seed => (l, s, Seed: (l * 100) + seed)))).ToList();
 
         // Once untimed, so the timed round runs compiled code.
         Play(plays);
