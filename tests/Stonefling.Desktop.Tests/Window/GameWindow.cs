@@ -120,19 +120,8 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Waits until the log holds a line at least the given number of times; fails naming it and the count seen.</summary>
-    public void WaitForLogLines(string line, int count, TimeSpan timeout)
-    {
-        var waited = Stopwatch.StartNew();
-        while (LogLines().Count(l => l == line) < count)
-        {
-            if (waited.Elapsed > timeout || process.HasExited)
-            {
-                Assert.Fail($"not within {timeout.TotalSeconds} s: \"{line}\" {count} times in the log, seen {LogLines().Count(l => l == line)}\n{Describe()}");
-            }
-
-            Thread.Sleep(100);
-        }
-    }
+    public void WaitForLogLines(string line, int count, TimeSpan timeout) =>
+        WaitUntil(() => LogLines().Count(l => l == line) >= count, () => $"\"{line}\" {count} times in the log, seen {LogLines().Count(l => l == line)}", timeout);
 
     /// <summary>A drag with the left button: pressed at the start, moved to the end in even steps about 30 ms apart, released there.</summary>
     public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 8)
@@ -165,36 +154,15 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Waits until the stored integer settings meet the condition; fails naming what it waited for and the keys stored as other than 0.</summary>
-    public void WaitForSettings(string what, Func<Dictionary<string, int>, bool> condition, TimeSpan timeout)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition(StoredInts(Profile)))
-        {
-            if (waited.Elapsed > timeout || process.HasExited)
-            {
-                var stored = string.Join(", ", StoredInts(Profile).Where(p => p.Value != 0).Select(p => $"{p.Key}={p.Value}"));
-                Assert.Fail($"not within {timeout.TotalSeconds} s: {what}; stored: {stored}\n{Describe()}");
-            }
-
-            Thread.Sleep(100);
-        }
-    }
+    public void WaitForSettings(string what, Func<Dictionary<string, int>, bool> condition, TimeSpan timeout) =>
+        WaitUntil(() => condition(StoredInts(Profile)), () => $"{what}; stored: {string.Join(", ", StoredInts(Profile).Where(p => p.Value != 0).Select(p => $"{p.Key}={p.Value}"))}", timeout);
 
     /// <summary>Waits until the level has reported its start to the analytics file: the level is loaded.</summary>
     public void WaitForLevelLoaded(int level, TimeSpan timeout)
     {
         var analytics = Path.Combine(Profile, "analytics.jsonl");
         var started = $"\"Level{level.ToString(System.Globalization.CultureInfo.InvariantCulture)}\"";
-        var waited = Stopwatch.StartNew();
-        while (!(File.Exists(analytics) && File.ReadAllText(analytics).Contains(started, StringComparison.Ordinal)))
-        {
-            if (waited.Elapsed > timeout || process.HasExited)
-            {
-                Assert.Fail($"not within {timeout.TotalSeconds} s: level {level} loaded\n{Describe()}");
-            }
-
-            Thread.Sleep(100);
-        }
+        WaitUntil(() => File.Exists(analytics) && File.ReadAllText(analytics).Contains(started, StringComparison.Ordinal), () => $"level {level} loaded", timeout);
     }
 
     /// <summary>
@@ -260,6 +228,21 @@ internal sealed class GameWindow : IDisposable
         if (ownsProfile && Directory.Exists(Profile))
         {
             Directory.Delete(Profile, recursive: true);
+        }
+    }
+
+    // Polls every 100 ms; fails naming what it waited for once the time is up or the program has ended.
+    private void WaitUntil(Func<bool> done, Func<string> what, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (waited.Elapsed > timeout || process.HasExited)
+            {
+                Assert.Fail($"not within {timeout.TotalSeconds} s: {what()}\n{Describe()}");
+            }
+
+            Thread.Sleep(100);
         }
     }
 
