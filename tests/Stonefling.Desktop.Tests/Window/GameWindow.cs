@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Stonefling.Engine.Services;
+using Stonefling.Engine.Storage;
+using Stonefling.Game.Level;
 
 namespace Stonefling.Desktop.Tests.Window;
 
@@ -51,13 +54,9 @@ internal sealed class GameWindow : IDisposable
         Directory.CreateDirectory(folder);
         var file = Path.Combine(AppContext.BaseDirectory, "Content", "Shared", "LevelInterface.json");
         using var levelInterface = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        var seen = new Dictionary<string, int>();
-        foreach (var id in CardIds(levelInterface.RootElement))
-        {
-            seen["card" + id] = 1;
-        }
-
-        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { ints = seen, strings = new Dictionary<string, string>() }));
+        var settings = new SettingsStore(ProfileLocation.Resolve(folder).SettingsFilePath, new Log(null, null));
+        settings.SetInts([.. CardIds(levelInterface.RootElement).Select(id => (SettingsKeys.CardSeen(id), 1))]);
+        Assert.True(settings.SaveProblem == null, $"the cards seen were not stored: {settings.SaveProblem}");
         return folder;
     }
 
