@@ -23,14 +23,14 @@ public sealed class ContentSceneLoadBenchmark : IFigureBenchmark
     {
         using var runner = new HeadlessRunner(new CodeScenes(_ => { }));
         var names = new ContentFolder().BuildList;
-        report.Figure("Menu.first.ms", Measure.Samples(() => ColdLoad(names[0], runner.Runtime), samples: 1, warmup: 0)[0], "ms");
+        report.Figure("Menu.first.ms", Measure.Samples(() => ColdSceneLoad.Run(null, names[0], runner.Runtime), samples: 1, warmup: 0)[0], "ms");
 
         // Every scene read by fresh loaders until the JIT has optimised the reading code, so cold is the file's cost.
         for (var round = 0; round < 40; round++)
         {
             foreach (var name in names)
             {
-                ColdLoad(name, runner.Runtime);
+                ColdSceneLoad.Run(null, name, runner.Runtime);
             }
         }
 
@@ -39,7 +39,7 @@ public sealed class ContentSceneLoadBenchmark : IFigureBenchmark
         var worstCold = 0.0;
         foreach (var name in names)
         {
-            var cold = Measure.Samples(() => ColdLoad(name, runner.Runtime), ColdSamples, warmup: 0);
+            var cold = Measure.Samples(() => ColdSceneLoad.Run(null, name, runner.Runtime), ColdSamples, warmup: 0);
             var loader = new SceneLoader(new ContentFolder(), typeof(admobdemo).Assembly);
             var warm = Measure.Samples(() => loader.LoadScene(name, runner.Runtime), WarmSamples, warmup: 20);
             var bytes = Measure.AllocatedBytes(() => loader.LoadScene(name, runner.Runtime));
@@ -53,14 +53,5 @@ public sealed class ContentSceneLoadBenchmark : IFigureBenchmark
 
         report.Figure("worst.warm.p99.ms", worstWarm, "ms");
         report.Figure("worst.cold.ms", worstCold, "ms");
-    }
-
-    /// <summary>A load by a new loader over a new folder whose catalogues are read already (the game reads them once).</summary>
-    private static void ColdLoad(string name, Runtime runtime)
-    {
-        var content = new ContentFolder();
-        _ = content.Sprites;
-        _ = content.Sounds;
-        new SceneLoader(content, typeof(admobdemo).Assembly).LoadScene(name, runtime);
     }
 }

@@ -46,8 +46,8 @@ public sealed class LevelDesignBenchmark : IFigureBenchmark
             {
                 foreach (var name in levels)
                 {
-                    ColdLoad(original.Root, name, runner.Runtime);
-                    ColdLoad(root, name, runner.Runtime);
+                    ColdSceneLoad.Run(original.Root, name, runner.Runtime);
+                    ColdSceneLoad.Run(root, name, runner.Runtime);
                     _ = LevelDesign.Load(original.FilePath("Levels", name)).ToScene();
                 }
             });
@@ -74,20 +74,11 @@ public sealed class LevelDesignBenchmark : IFigureBenchmark
 
     private static (double Cold, double Warm) Figures(FigureReport report, string label, string folder, string name, Runtime runtime)
     {
-        var cold = Measure.Percentile(Measure.Samples(() => ColdLoad(folder, name, runtime), ColdSamples, warmup: 0), 50);
+        var cold = Measure.Percentile(Measure.Samples(() => ColdSceneLoad.Run(folder, name, runtime), ColdSamples, warmup: 0), 50);
         var loader = new SceneLoader(new ContentFolder(folder), typeof(admobdemo).Assembly);
         var warm = Measure.Percentile(Measure.Samples(() => loader.LoadScene(name, runtime), WarmSamples, warmup: 10), 50);
         report.Figure(label + ".cold.ms", cold, "ms");
         report.Figure(label + ".warm.ms", warm, "ms");
         return (cold, warm);
-    }
-
-    /// <summary>A load by a new loader over a new folder whose catalogues are read already (the game reads them once).</summary>
-    private static void ColdLoad(string folder, string name, Runtime runtime)
-    {
-        var content = new ContentFolder(folder);
-        _ = content.Sprites;
-        _ = content.Sounds;
-        new SceneLoader(content, typeof(admobdemo).Assembly).LoadScene(name, runtime);
     }
 }
