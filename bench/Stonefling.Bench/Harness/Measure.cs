@@ -54,6 +54,13 @@ public static class Measure
     public static double Percentile(double[] sorted, double p) =>
         sorted[Math.Clamp((int)Math.Ceiling(p / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
 
+    /// <summary>The middle value (the upper of the two middle ones for an even count), or NaN when there is none.</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
+    }
+
     /// <summary>Bytes allocated on this thread while the action runs.</summary>
     public static long AllocatedBytes(Action action)
     {

@@ -90,15 +90,15 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
                 restBytes = play.RestBytesPerFrame;
             }
 
-            report.Figure($"level{level}.game_speed", Median(game), "sim s/wall s");
-            report.Figure($"level{level}.bare_physics_speed", Median(bare), "sim s/wall s");
-            report.Figure($"level{level}.cost_ratio", Median(ratios), "x");
+            report.Figure($"level{level}.game_speed", Measure.Median(game), "sim s/wall s");
+            report.Figure($"level{level}.bare_physics_speed", Measure.Median(bare), "sim s/wall s");
+            report.Figure($"level{level}.cost_ratio", Measure.Median(ratios), "x");
             report.Figure($"level{level}.cost_ratio_min", ratios.DefaultIfEmpty(double.NaN).Min(), "x");
             report.Figure($"level{level}.cost_ratio_max", ratios.DefaultIfEmpty(double.NaN).Max(), "x");
-            report.Figure($"level{level}.panel_save", Median(saves), "ms");
+            report.Figure($"level{level}.panel_save", Measure.Median(saves), "ms");
             report.Figure($"level{level}.rest_frame_bytes", restBytes, "B/frame");
             report.Figure($"level{level}.pairs_redone", redone, "pairs");
-            worst = Math.Max(worst, Median(ratios));
+            worst = Math.Max(worst, Measure.Median(ratios));
         }
 
         report.Figure("worst_cost_ratio", worst, "x");
@@ -202,13 +202,6 @@ public sealed class LevelPlayBenchmark : IFigureBenchmark
         }
 
         return clock.Elapsed.TotalSeconds;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        // NaN when every pair had to be timed again (the compiler never settled).
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
 
     private sealed record Played(int FirstStep, int LastStep, double SimulatedSeconds, double WallSeconds, double SaveSeconds, long RestBytesPerFrame);

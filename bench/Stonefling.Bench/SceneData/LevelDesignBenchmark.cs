@@ -55,16 +55,15 @@ public sealed class LevelDesignBenchmark : IFigureBenchmark
             var ratios = new List<double>();
             foreach (var name in levels)
             {
-                var design = Figures(report, name + ".design", original.Root, name, runner.Runtime);
-                var scene = Figures(report, name + ".scene", root, name, runner.Runtime);
+                var designCold = Figures(report, name + ".design", original.Root, name, runner.Runtime);
+                var sceneCold = Figures(report, name + ".scene", root, name, runner.Runtime);
                 var path = original.FilePath("Levels", name);
                 report.Figure($"{name}.design.build.ms", Measure.Percentile(Measure.Samples(() => LevelDesign.Load(path).ToScene(), WarmSamples), 50), "ms");
-                ratios.Add(design.Cold / scene.Cold);
+                ratios.Add(designCold / sceneCold);
             }
 
-            ratios.Sort();
-            report.Figure("design_to_scene.cold.median", ratios[ratios.Count / 2], "x");
-            report.Figure("design_to_scene.cold.worst", ratios[^1], "x");
+            report.Figure("design_to_scene.cold.median", Measure.Median(ratios), "x");
+            report.Figure("design_to_scene.cold.worst", ratios.Max(), "x");
         }
         finally
         {
@@ -72,13 +71,14 @@ public sealed class LevelDesignBenchmark : IFigureBenchmark
         }
     }
 
-    private static (double Cold, double Warm) Figures(FigureReport report, string label, string folder, string name, Runtime runtime)
+    // Reports the cold and warm loads; returns the cold one.
+    private static double Figures(FigureReport report, string label, string folder, string name, Runtime runtime)
     {
         var cold = Measure.Percentile(Measure.Samples(() => ColdSceneLoad.Run(folder, name, runtime), ColdSamples, warmup: 0), 50);
         var loader = new SceneLoader(new ContentFolder(folder), typeof(admobdemo).Assembly);
         var warm = Measure.Percentile(Measure.Samples(() => loader.LoadScene(name, runtime), WarmSamples, warmup: 10), 50);
         report.Figure(label + ".cold.ms", cold, "ms");
         report.Figure(label + ".warm.ms", warm, "ms");
-        return (cold, warm);
+        return cold;
     }
 }
