@@ -94,7 +94,7 @@ public sealed class RewardWindowTests(XDisplayFixture x) : IDisposable
             // Ended by a signal, not a frame count: on a loaded machine the steps above can outlast any fixed count.
             game.Signal("TERM");
             Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
-            var stored = GameWindow.StoredInts(game.Profile).GetValueOrDefault("reservedstones");
+            var stored = StoredSettings.Ints(game.Profile).GetValueOrDefault("reservedstones");
             Assert.True(stored == 3, $"the reserve is {stored} at the end, not the 3 stones of the reward");
         }
 

@@ -47,7 +47,7 @@ public sealed class InputWindowTests(XDisplayFixture x)
 
         game.Key("r");
         Thread.Sleep(500);
-        Assert.True(!GameWindow.StoredInts(game.Profile).ContainsKey("adfailed"), "R retried during play, where no retry button shows");
+        Assert.True(!StoredSettings.Ints(game.Profile).ContainsKey("adfailed"), "R retried during play, where no retry button shows");
 
         game.Key("Escape");
         Thread.Sleep(300);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Stonefling.Desktop.Tests.Window;
 
 namespace Stonefling.Desktop.Tests.Input;
@@ -52,8 +51,10 @@ public sealed class RecordReplayWindowTests(XDisplayFixture x) : IDisposable
         Assert.True(code == 0, $"the playback exited {code}:\n{output}");
         Assert.DoesNotContain("ends at game time", output, StringComparison.Ordinal);
 
-        var (ints, strings) = Settings(recorded);
-        var (replayedInts, replayedStrings) = Settings(replayed);
+        var ints = StoredSettings.Ints(recorded);
+        var strings = StoredSettings.Strings(recorded);
+        var replayedInts = StoredSettings.Ints(replayed);
+        var replayedStrings = StoredSettings.Strings(replayed);
         Assert.True(replayedInts.GetValueOrDefault("level1stars") >= 1, "the playback did not win level 1");
         Assert.Equal(ints, replayedInts);
         Assert.Equal(strings, replayedStrings);
@@ -65,14 +66,5 @@ public sealed class RecordReplayWindowTests(XDisplayFixture x) : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static (SortedDictionary<string, int>, SortedDictionary<string, string>) Settings(string profile)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(profile, "settings.json")));
-        var root = document.RootElement;
-        return (
-            new SortedDictionary<string, int>(root.GetProperty("ints").EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetInt32())),
-            new SortedDictionary<string, string>(root.GetProperty("strings").EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetString()!)));
     }
 }

@@ -93,7 +93,7 @@ public sealed class Level11WindowTests(XDisplayFixture x) : IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (waited.Elapsed < Turn)
         {
-            if (GameWindow.StoredInts(profile).GetValueOrDefault("level12") == 1)
+            if (StoredSettings.Ints(profile).GetValueOrDefault("level12") == 1)
             {
                 return true;
             }

@@ -73,7 +73,7 @@ public sealed class MenuWindowTests(XDisplayFixture x) : IDisposable
             Assert.True(game.WaitForExit(Timeout) == 0, game.Describe());
         }
 
-        var stored = GameWindow.StoredInts(profile);
+        var stored = StoredSettings.Ints(profile);
         Assert.True(stored.GetValueOrDefault("level2") == 1, $"level 2 is not stored as unlocked after the restart: level2={stored.GetValueOrDefault("level2")}");
         var stars = stored.GetValueOrDefault("level1stars");
         Assert.True(stars is >= 1 and <= 3, $"level 1's best rating is {stars} after the restart, not 1 to 3");

@@ -124,7 +124,7 @@ public sealed class RecordReplayTests : IDisposable
         var (code, output) = Program(["--replay", run, "--profile", replayed, "--headless"]);
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
-        Assert.Equal(Settings(recorded), Settings(replayed));
+        Assert.Equal(StoredSettings.Values(recorded), StoredSettings.Values(replayed));
     }
 
     [Fact]
@@ -196,21 +196,6 @@ public sealed class RecordReplayTests : IDisposable
         {
             return false;
         }
-    }
-
-    private static SortedDictionary<string, string> Settings(string profile)
-    {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(profile, "settings.json")));
-        var values = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var section in document.RootElement.EnumerateObject())
-        {
-            foreach (var value in section.Value.EnumerateObject())
-            {
-                values[$"{section.Name}.{value.Name}"] = value.Value.GetRawText();
-            }
-        }
-
-        return values;
     }
 
     // A headless run of level 1 recorded from a fresh profile.

@@ -138,23 +138,9 @@ internal sealed class GameWindow : IDisposable
         Xdotool("mouseup", "1");
     }
 
-    /// <summary>The integer settings as the game last stored them in a profile folder (none while there is no file yet).</summary>
-    public static Dictionary<string, int> StoredInts(string profile)
-    {
-        var file = Path.Combine(profile, "settings.json");
-        if (!File.Exists(file))
-        {
-            return [];
-        }
-
-        // The game replaces the file whole, so a read sees one complete version or the other.
-        using var document = JsonDocument.Parse(File.ReadAllBytes(file));
-        return document.RootElement.GetProperty("ints").EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetInt32());
-    }
-
     /// <summary>Waits until the stored integer settings meet the condition; fails naming what it waited for and the keys stored as other than 0.</summary>
-    public void WaitForSettings(string what, Func<Dictionary<string, int>, bool> condition, TimeSpan timeout) =>
-        WaitUntil(() => condition(StoredInts(Profile)), () => $"{what}; stored: {string.Join(", ", StoredInts(Profile).Where(p => p.Value != 0).Select(p => $"{p.Key}={p.Value}"))}", timeout);
+    public void WaitForSettings(string what, Func<IReadOnlyDictionary<string, int>, bool> condition, TimeSpan timeout) =>
+        WaitUntil(() => condition(StoredSettings.Ints(Profile)), () => $"{what}; stored: {string.Join(", ", StoredSettings.Ints(Profile).Where(p => p.Value != 0).Select(p => $"{p.Key}={p.Value}"))}", timeout);
 
     /// <summary>Waits until the level has reported its start to the analytics file: the level is loaded.</summary>
     public void WaitForLevelLoaded(int level, TimeSpan timeout)

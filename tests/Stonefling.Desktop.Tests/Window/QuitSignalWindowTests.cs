@@ -21,6 +21,6 @@ public sealed class QuitSignalWindowTests(XDisplayFixture x)
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)) == 0, game.Describe());
         using var size = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Profile, "window.json")));
         Assert.True(size.RootElement.ToString().Contains("1000", StringComparison.Ordinal), $"the window size was not saved on SIG{signal}: {size.RootElement}");
-        Assert.True(GameWindow.StoredInts(game.Profile).ContainsKey("adtime"), $"the level's quit step did not run on SIG{signal}");
+        Assert.True(StoredSettings.Ints(game.Profile).ContainsKey("adtime"), $"the level's quit step did not run on SIG{signal}");
     }
 }
